@@ -1,0 +1,11 @@
+namespace PawTrail.Engine;
+
+/// <summary>What plays the sound of audio sources: the sound device, or a recorder when headless.</summary>
+public interface IAudioPlayer
+{
+    void Play(AudioSource source, string clip, bool loop, float volume);
+    void Stop(AudioSource source);
+    void PlayOneShot(AudioSource source, string clip, float volume);
+    bool IsPlaying(AudioSource source);
+    void Update();
+}

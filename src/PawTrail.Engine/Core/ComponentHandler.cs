@@ -1,0 +1,11 @@
+namespace PawTrail.Engine;
+
+internal enum ComponentHandler
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    OnDisable,
+    OnDestroy,
+}

@@ -1,0 +1,3 @@
+namespace PawTrail.Engine;
+
+public enum DrawKind { Sprite, Label, Particles }

@@ -1,0 +1,6 @@
+namespace PawTrail.Engine;
+
+public interface ISpriteCatalog
+{
+    bool TryGet(string name, out SpriteInfo info);
+}

@@ -1,0 +1,3 @@
+namespace PawTrail.Engine;
+
+public enum InputEventKind { Down, Move, Up, Key }

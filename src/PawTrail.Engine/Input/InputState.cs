@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace PawTrail.Engine;
+
+/// <summary>The input snapshot of one frame, filled by the host from its events.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<string> _keysDown = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _keysHeld = new(StringComparer.Ordinal);
+
+    public Vector2 PointerPosition { get; internal set; }
+    public bool PointerHeld { get; internal set; }
+    public bool PointerWentDown { get; internal set; }
+    public bool PointerWentUp { get; internal set; }
+
+    internal void BeginFrame()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+        _keysDown.Clear();
+    }
+
+    internal void KeyWentDown(string key) => _keysDown.Add(key);
+
+    /// <summary>Keys the backend reports as held this frame (for GetKey).</summary>
+    public void SetHeld(string key, bool held)
+    {
+        if (held) _keysHeld.Add(key); else _keysHeld.Remove(key);
+    }
+
+    public bool GetKeyDown(string key) => _keysDown.Contains(key);
+    public bool GetKey(string key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
+}

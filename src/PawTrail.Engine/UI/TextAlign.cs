@@ -1,0 +1,3 @@
+namespace PawTrail.Engine;
+
+public enum TextAlign { Left, Center, Right }

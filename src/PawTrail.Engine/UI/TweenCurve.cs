@@ -1,0 +1,3 @@
+namespace PawTrail.Engine;
+
+public enum TweenCurve { Linear, EaseInOut, EaseOut, EaseOutBack, Pulse }

@@ -1,0 +1,17 @@
+using PawTrail.Engine;
+
+namespace PawTrail.Platform;
+
+/// <summary>The platform services of this run, set by the host before the first scene is built.</summary>
+[GameStatics]
+public static class Platform
+{
+    public static IDeviceServices Device { get; set; } = null!;
+    public static IFileFetcher Fetcher { get; set; } = null!;
+
+    /// <summary>Writes a line to the debug log with an object as context.</summary>
+    public static void DebugLog(string text, object? context = null) =>
+        Log.Info(context == null ? text : $"{text} [{context}]");
+
+    public static void ResetStatics() { }
+}

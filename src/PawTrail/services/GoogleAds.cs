@@ -1,0 +1,17 @@
+using PawTrail.Engine;
+using PawTrail.Platform;
+
+namespace PawTrail.Services;
+
+[GameStatics]
+public sealed class GoogleAds : Component
+{
+    public static bool googleRewardVideoShow;
+    public static int AdsNum;
+
+    public static void ResetStatics()
+    {
+        googleRewardVideoShow = false;
+        AdsNum = 0;
+    }
+}

@@ -4,82 +4,76 @@ using PawTrail.Engine;
 namespace PawTrail.Platform;
 
 /// <summary>
-/// Reads packaged files for addresses of the form "jar:file://DATAPATH!/assets/NAME" from the
-/// assets folder under the data path. Only plain names inside that folder are served: no parent
-/// steps, no rooted paths, nothing that resolves outside it.
+/// Fetches packaged files by the address the game forms ("jar:file://DATA!/assets/NAME"). Only
+/// plain names inside the assets folder are served: no folders, no parent steps, no rooted paths,
+/// nothing that resolves outside it, so an address cannot reach other files.
 /// </summary>
 public sealed class PackagedFileFetcher : IFileFetcher
 {
     private const string Scheme = "jar:file://";
-    private const string AssetsMarker = "!/assets/";
+    private const string Marker = "!/assets/";
     private const long MaxBytes = 4 * 1024 * 1024;
 
-    private readonly string _dataPath;
-    private readonly string _assetsFolder;
+    private readonly string _assetsDir;
 
-    public PackagedFileFetcher(string dataPath)
-    {
-        _dataPath = dataPath;
-        _assetsFolder = Path.GetFullPath(Path.Combine(dataPath, "assets"));
-    }
+    public PackagedFileFetcher(string assetsDir) => _assetsDir = Path.GetFullPath(assetsDir);
 
     public Task<FetchResult> Fetch(string address)
     {
-        var path = Resolve(address, out string? error);
+        var path = Resolve(address, out string error);
         if (path == null)
         {
-            Log.Error($"fetch refused: {error} ({address})");
-            return Task.FromResult(FetchResult.Failed(error!));
+            Log.Warn($"fetch {address} refused: {error}");
+            return Task.FromResult(FetchResult.Failed($"refused address {address}: {error}"));
         }
-        return Task.Run(() => Read(path));
+        return Task.Run(() => Read(address, path));
     }
 
     /// <summary>The file an address names inside the assets folder, or null with the reason.</summary>
-    internal string? Resolve(string address, out string? error)
+    internal string? Resolve(string address, out string error)
     {
-        error = null;
-        string prefix = Scheme + _dataPath + AssetsMarker;
-        if (!address.StartsWith(prefix, StringComparison.Ordinal))
+        int at = address.IndexOf(Marker, StringComparison.Ordinal);
+        if (!address.StartsWith(Scheme, StringComparison.Ordinal) || at < 0)
         {
-            error = "not an address of this game's packaged assets";
+            error = "not a packaged-asset address";
             return null;
         }
-        string name = address.Substring(prefix.Length);
-        if (name.Length == 0 || name.Contains('\\') || name.Contains('\0') || Path.IsPathRooted(name))
+        string name = address[(at + Marker.Length)..];
+        if (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.Contains('\0')
+            || name.Contains("..") || Path.IsPathRooted(name))
         {
             error = "not a plain asset name";
             return null;
         }
-        foreach (var part in name.Split('/'))
+        string full = Path.GetFullPath(Path.Combine(_assetsDir, name));
+        if (!full.StartsWith(_assetsDir + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            if (part.Length == 0 || part == "." || part == "..")
-            {
-                error = "asset names may not step out of the assets folder";
-                return null;
-            }
-        }
-        string full = Path.GetFullPath(Path.Combine(_assetsFolder, name));
-        if (!full.StartsWith(_assetsFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            error = "asset path resolves outside the assets folder";
+            error = "resolves outside the assets folder";
             return null;
         }
+        error = "";
         return full;
     }
 
-    private static FetchResult Read(string path)
+    private static FetchResult Read(string address, string path)
     {
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return FetchResult.Failed($"no packaged file {path}");
-            if (info.Length > MaxBytes) return FetchResult.Failed($"packaged file {path} is larger than {MaxBytes} bytes");
-            // GetString keeps a byte-order mark as the first character, as the reader expects.
+            if (!info.Exists) return Failed(address, "no such packaged file");
+            if (info.Length > MaxBytes) return Failed(address, $"larger than {MaxBytes} bytes");
+            // GetString keeps a byte-order mark as the first character, as the file's reader expects.
             return FetchResult.Ok(Encoding.UTF8.GetString(File.ReadAllBytes(path)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return FetchResult.Failed($"cannot read {path}: {ex.Message}");
+            return Failed(address, ex.Message);
         }
+    }
+
+    private static FetchResult Failed(string address, string reason)
+    {
+        Log.Warn($"fetch {address} failed: {reason}");
+        return FetchResult.Failed(reason);
     }
 }

@@ -33,7 +33,7 @@ public static class GameBoardBuilder
         manager._blockPool = Ui.Obj(world, "BlockPool", board);
         manager._obj = BlockPrefab.Create();
 
-        var movePan = Ui.Obj(world, "MovePanel", null, 0, BoardY);
+        var movePan = Ui.Obj(world, "_movePan", null, 0, BoardY);
         movePan.AddComponent<Panel>().Depth = MovePanelDepth;
         var press = movePan.AddComponent<Engine.Button>();
         press.Size = new Vector2(640, 640);

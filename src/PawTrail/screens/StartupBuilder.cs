@@ -17,7 +17,11 @@ public static class StartupBuilder
     public static void EnsureCreated(World world)
     {
         if (world.FindAny(RootName) != null) return;
+        Persistent(world, RootName).AddComponent<GM>();
         Persistent(world, "DataManager").AddComponent<DataManager>();
+        Persistent(world, "ItemParse").AddComponent<ItemParse>();
+        // The game screen creates blocks at once: the collection table must be read first.
+        Bootstrap.Ready = static () => ItemParse.Finished;
         Persistent(world, "SoundMgr").AddComponent<SoundMgr>();
         Persistent(world, "EftSoundMgr").AddComponent<EftSoundMgr>();
     }

@@ -131,7 +131,11 @@ public sealed class NumberBlockManegement : Component
         for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
         for (int line = 0; line < Size; line++) MergeLine(dir, line, ref changed);
         for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
-        if (changed) CreateNumberBlock();
+        if (changed)
+        {
+            CreateNumberBlock();
+            EftSoundMgr.moveSound = true;
+        }
         isBlockMove = true;
     }
 

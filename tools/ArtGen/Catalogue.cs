@@ -21,6 +21,13 @@ public static class Catalogue
         yield return new Stages.Decorations.ParkDecorations();
         yield return new Stages.Decorations.SeasideDecorations();
         yield return new Stages.Decorations.NightDecorations();
+        yield return new Ui.HudSource();
+        yield return new Ui.ButtonSource();
+        yield return new Ui.PanelSource();
+        yield return new Ui.ParticleSource();
+        yield return new Ui.ScreenSource();
+        yield return new Ui.HelpSource();
+        yield return new Ui.GameIconSource();
     }
 
     public static IEnumerable<SpriteDef> All() => Sources().SelectMany(s => s.Sprites());

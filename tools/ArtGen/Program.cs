@@ -16,6 +16,9 @@ if (previewDir != null)
     SeamCheck.Report(items);
     Preview.Write(previewDir, items);
     ContactSheet.Write(Path.Combine(previewDir, "sheet.png"), items);
+    var others = items.Where(i => !SpriteNames.Families.Any(f => i.def.Name.StartsWith(f, StringComparison.Ordinal)) && !i.def.Name.StartsWith("stage", StringComparison.Ordinal)).ToList();
+    ContactSheet.Write(Path.Combine(previewDir, "sheet_ui.png"), others);
+    ContactSheet.Write(Path.Combine(previewDir, "sheet_decos.png"), items.Where(i => i.def.Name.Contains("deco", StringComparison.Ordinal)).ToList());
     Console.WriteLine($"{items.Count} sprites previewed in {previewDir} ({watch.ElapsedMilliseconds} ms)");
     return 0;
 }

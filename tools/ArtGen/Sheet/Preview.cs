@@ -13,6 +13,18 @@ public static class Preview
     {
         Directory.CreateDirectory(dir);
         var byName = items.ToDictionary(i => i.def.Name, i => i.pic);
+        foreach (var name in new[] { "title_art", "item_clear", "item_upgrade", "help_merge" })
+        {
+            if (byName.TryGetValue(name, out var pic))
+            {
+                using var bmp = new SKBitmap(new SKImageInfo(pic.W, pic.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+                using var c = new SKCanvas(bmp);
+                c.Clear(Col.Hex(0xFFD9A0));
+                Draw(c, pic, 0, 0);
+                Save(bmp, Path.Combine(dir, $"one_{name}.png"));
+            }
+        }
+        Fringes(Path.Combine(dir, "fringes.png"), byName);
         for (int stage = 1; stage <= 3; stage++)
         {
             if (byName.ContainsKey($"stage{stage}_far") && byName.ContainsKey("ham14_w_1"))
@@ -32,6 +44,38 @@ public static class Preview
                 Walkers(Path.Combine(dir, $"walkers_{fam}_b.png"), fam, byName, 8, 14);
             }
         }
+    }
+
+    /// <summary>Sprites magnified with bilinear filtering over white and over dark, where dark or light edge halos would show.</summary>
+    private static void Fringes(string path, Dictionary<string, Picture> pics)
+    {
+        string[] names = ["particle_star", "particle_heart", "cat5_w_1", "stage1_deco4", "btn_close", "cat3_1", "meter_thumb"];
+        if (!names.All(pics.ContainsKey))
+        {
+            return;
+        }
+        using var bmp = new SKBitmap(new SKImageInfo(1400, 520, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var c = new SKCanvas(bmp);
+        using (var white = new SKPaint { Color = SKColors.White })
+        using (var dark = new SKPaint { Color = Col.Hex(0x202030) })
+        {
+            c.DrawRect(0, 0, 1400, 260, white);
+            c.DrawRect(0, 260, 1400, 260, dark);
+        }
+        float x = 10;
+        foreach (var n in names)
+        {
+            var p = pics[n];
+            float z = Math.Min(3f, 240f / Math.Max(p.W, p.H));
+            using var img = p.ToImage();
+            using var paint = new SKPaint();
+            foreach (float y in new[] { 10f, 270f })
+            {
+                c.DrawImage(img, new SKRect(x, y, x + p.W * z, y + p.H * z), new SKSamplingOptions(SKFilterMode.Linear), paint);
+            }
+            x += p.W * z + 10;
+        }
+        Save(bmp, path);
     }
 
     /// <summary>The side-view window as the game lays it out, with a tile seam in view.</summary>

@@ -12,7 +12,7 @@ public sealed class SeasideDecorations : ISpriteSource
     {
         yield return SpriteDef.Feet("stage2_deco1", 130, 140, Umbrella);
         yield return SpriteDef.Feet("stage2_deco2", 130, 100, SandCastle);
-        yield return SpriteDef.Feet("stage2_deco3", 150, 190, c => SeasideLayers.Palm(c, 60, 188, 1.35f, 1));
+        yield return SpriteDef.Feet("stage2_deco3", 150, 190, c => SeasideLayers.Palm(c, 62, 188, 1.0f, 1));
         yield return SpriteDef.Feet("stage2_deco4", 64, 64, c =>
         {
             var ball = Circle(32, 32, 29);

@@ -126,14 +126,14 @@ public static class ItemTableCodec
             error = $"{KeysMember} is not an Int32 array";
             return false;
         }
-        if (c.GetRawValue(ValuesMember) is not ArrayRecord valueRecord || valueRecord.Rank != 1
+        if (c.GetRawValue(ValuesMember) is not SZArrayRecord<SerializationRecord> valueRecord
             || !NrbfText.IsOurType(valueRecord.TypeName, EntryClassName + "[]"))
         {
             error = $"{ValuesMember} is not an array of {EntryClassName}";
             return false;
         }
         int[] keys = keyRecord.GetArray();
-        var values = (SerializationRecord?[])valueRecord.GetArray(typeof(SerializationRecord[]), allowNulls: true);
+        SerializationRecord?[] values = valueRecord.GetArray(allowNulls: true);
         if (keys.Length != values.Length)
         {
             error = $"{keys.Length} keys but {values.Length} entries";

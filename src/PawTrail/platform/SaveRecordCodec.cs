@@ -132,7 +132,7 @@ public static class SaveRecordCodec
             };
             if (!typed)
             {
-                error = $"member {m.Name} holds {raw?.GetType().Name ?? "null"}, expected {m.Kind}";
+                error = $"member {m.Name} holds {raw?.GetType().Name ?? "null"}, expected {(m.Kind == NrbfMemberKind.SystemClass ? "an Int32[4,4] array" : m.Kind)}";
                 return false;
             }
         }

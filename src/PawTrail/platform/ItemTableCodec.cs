@@ -40,9 +40,12 @@ public static class ItemTableCodec
         new("m_nBg", NrbfMemberKind.String),
     ];
 
+    private static readonly NrbfClassShape TableShape = new(ClassName, TableMembers, LibraryId);
+    private static readonly NrbfClassShape EntryShape = new(EntryClassName, EntryMembers, LibraryId);
+
     /// <summary>
-    /// Serializes the table into a new growable MemoryStream and returns Base64 of its whole
-    /// buffer. Entries keep the map's enumeration order; equal texts are written once.
+    /// Serializes the table and returns Base64 of the whole buffer a new growable MemoryStream
+    /// would hold. Entries keep the map's enumeration order; equal texts are written once.
     /// </summary>
     public static string Encode(IReadOnlyDictionary<int, ItemInfo> table)
     {
@@ -58,11 +61,10 @@ public static class ItemTableCodec
             i++;
         }
 
-        var stream = new MemoryStream();
-        var w = new NrbfWriter(stream);
+        using var w = new NrbfWriter();
         w.WriteHeader(RootId);
         w.WriteLibrary(LibraryId, SaveRecordCodec.LibraryName);
-        w.WriteClassWithMembersAndTypes(RootId, ClassName, TableMembers, LibraryId);
+        w.WriteClassWithMembersAndTypes(RootId, TableShape);
         w.WriteMemberReference(KeysId);
         w.WriteMemberReference(ValuesId);
         w.WriteArraySingleInt32(KeysId, keys);
@@ -76,7 +78,7 @@ public static class ItemTableCodec
         {
             int id = FirstEntryId + e;
             if (e == 0)
-                w.WriteClassWithMembersAndTypes(id, EntryClassName, EntryMembers, LibraryId);
+                w.WriteClassWithMembersAndTypes(id, EntryShape);
             else
                 w.WriteClassWithId(id, FirstEntryId);
             var entry = entries[e];
@@ -88,7 +90,7 @@ public static class ItemTableCodec
             WriteText(w, entry.BG, stringIds, ref nextId);
         }
         w.WriteMessageEnd();
-        return NrbfText.EncodeWholeBuffer(stream);
+        return w.ToBase64WholeBuffer();
     }
 
     /// <summary>Reads a stored table; false with a reason for anything that is not exactly our table. Never throws.</summary>

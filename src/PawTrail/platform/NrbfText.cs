@@ -5,14 +5,11 @@ using System.Reflection.Metadata;
 namespace PawTrail.Platform;
 
 /// <summary>
-/// Shared plumbing of the stored forms: Base64 text of a whole MemoryStream buffer on the
-/// way out, and on the way in a bounded, exception-free decode with the safe NRBF reader.
+/// Shared reading side of the stored forms: a bounded, exception-free decode with the safe
+/// NRBF reader.
 /// </summary>
 internal static class NrbfText
 {
-    /// <summary>Base64 of the stream's whole buffer: the message and the zero bytes after it up to the capacity.</summary>
-    public static string EncodeWholeBuffer(MemoryStream stream) => Convert.ToBase64String(stream.GetBuffer());
-
     /// <summary>Checks a decoded root record against a schema and builds the value from it.</summary>
     public delegate bool RecordReader<T>(SerializationRecord root, out T? value, out string? error) where T : class;
 

@@ -5,12 +5,11 @@ using System.Text;
 namespace PawTrail.Platform;
 
 /// <summary>
-/// Writes the few [MS-NRBF] records our stored forms use, straight into a stream.
+/// Writes the few [MS-NRBF] records our stored forms use into a pooled buffer.
 /// It knows nothing of object graphs: callers write records in order and pick the ids.
-/// Each call issues small writes, so a growing MemoryStream doubles its buffer exactly
-/// as it does under the reference serializer.
+/// Dispose returns the buffer to the pool.
 /// </summary>
-public sealed class NrbfWriter
+public sealed class NrbfWriter : IDisposable
 {
     private const byte SerializedStreamHeader = 0;
     private const byte ClassWithId = 1;
@@ -37,21 +36,64 @@ public sealed class NrbfWriter
     private const byte ArraySingle = 0;
     private const byte ArrayRectangular = 2;
 
-    private const int StackStringBytes = 256;
+    // A growable MemoryStream starts at this capacity and doubles it while small pieces are written.
+    private const int StreamFirstCapacity = 256;
 
-    private readonly Stream _out;
+    private byte[] _buffer;
+    private int _length;
 
-    public NrbfWriter(Stream output) => _out = output;
+    public NrbfWriter(int initialCapacity = 1024)
+    {
+        _buffer = ArrayPool<byte>.Shared.Rent(Math.Max(initialCapacity, StreamFirstCapacity));
+    }
+
+    public int Length => _length;
+
+    public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
+
+    public byte[] ToArray() => Written.ToArray();
+
+    /// <summary>
+    /// Base64 of the buffer a new growable MemoryStream would hold after the same writes: the
+    /// message, then zero bytes up to its capacity (256 doubled until the message fits). This is
+    /// the stored form's "whole buffer", made without the stream's intermediate buffers.
+    /// </summary>
+    public string ToBase64WholeBuffer()
+    {
+        int capacity = WholeBufferLength(_length);
+        Span<byte> whole = Reserve(capacity - _length);
+        whole.Clear();
+        return Convert.ToBase64String(_buffer, 0, capacity);
+    }
+
+    /// <summary>Capacity of a new MemoryStream after <paramref name="length"/> bytes written in pieces smaller than 256.</summary>
+    public static int WholeBufferLength(int length)
+    {
+        if (length == 0)
+            return 0;
+        int capacity = StreamFirstCapacity;
+        while (capacity < length)
+            capacity *= 2;
+        return capacity;
+    }
+
+    public void Dispose()
+    {
+        byte[] buffer = _buffer;
+        _buffer = [];
+        _length = 0;
+        if (buffer.Length > 0)
+            ArrayPool<byte>.Shared.Return(buffer);
+    }
 
     public void WriteHeader(int rootId)
     {
-        Span<byte> b = stackalloc byte[17];
+        Span<byte> b = Take(17);
         b[0] = SerializedStreamHeader;
         BinaryPrimitives.WriteInt32LittleEndian(b[1..], rootId);
         BinaryPrimitives.WriteInt32LittleEndian(b[5..], -1);
         BinaryPrimitives.WriteInt32LittleEndian(b[9..], 1);
         BinaryPrimitives.WriteInt32LittleEndian(b[13..], 0);
-        _out.Write(b);
     }
 
     public void WriteLibrary(int libraryId, string name)
@@ -63,22 +105,35 @@ public sealed class NrbfWriter
     public void WriteClassWithMembersAndTypes(int objectId, string className, ReadOnlySpan<NrbfMember> members, int libraryId)
     {
         WriteTagAndId(ClassWithMembersAndTypes, objectId);
+        WriteClassBody(className, members, libraryId);
+    }
+
+    /// <summary>The same record from metadata encoded once.</summary>
+    public void WriteClassWithMembersAndTypes(int objectId, NrbfClassShape shape)
+    {
+        WriteTagAndId(ClassWithMembersAndTypes, objectId);
+        ReadOnlySpan<byte> body = shape.Encoded;
+        body.CopyTo(Take(body.Length));
+    }
+
+    internal void WriteClassBody(string className, ReadOnlySpan<NrbfMember> members, int libraryId)
+    {
         WriteString(className);
         WriteInt32(members.Length);
         foreach (var m in members)
             WriteString(m.Name);
         foreach (var m in members)
-            _out.WriteByte(BinaryTypeOf(m.Kind));
+            WriteByte(BinaryTypeOf(m.Kind));
         foreach (var m in members)
         {
             switch (m.Kind)
             {
                 case NrbfMemberKind.Boolean:
-                    _out.WriteByte(PrimitiveBoolean);
+                    WriteByte(PrimitiveBoolean);
                     break;
                 case NrbfMemberKind.Int32:
                 case NrbfMemberKind.Int32Array:
-                    _out.WriteByte(PrimitiveInt32);
+                    WriteByte(PrimitiveInt32);
                     break;
                 case NrbfMemberKind.SystemClass:
                     WriteString(m.TypeName ?? throw new ArgumentException($"member {m.Name} needs a type name"));
@@ -99,13 +154,11 @@ public sealed class NrbfWriter
         WriteInt32(metadataId);
     }
 
-    public void WriteBoolean(bool value) => _out.WriteByte(value ? (byte)1 : (byte)0);
+    public void WriteBoolean(bool value) => WriteByte(value ? (byte)1 : (byte)0);
 
     public void WriteInt32(int value)
     {
-        Span<byte> b = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(b, value);
-        _out.Write(b);
+        BinaryPrimitives.WriteInt32LittleEndian(Take(4), value);
     }
 
     public void WriteMemberReference(int idRef) => WriteTagAndId(MemberReference, idRef);
@@ -116,7 +169,7 @@ public sealed class NrbfWriter
         WriteString(value);
     }
 
-    public void WriteObjectNull() => _out.WriteByte(ObjectNull);
+    public void WriteObjectNull() => WriteByte(ObjectNull);
 
     /// <summary>A run of null array elements, written the way the reference serializer writes it.</summary>
     public void WriteNullRun(int count)
@@ -125,8 +178,8 @@ public sealed class NrbfWriter
             WriteObjectNull();
         else if (count < 256)
         {
-            _out.WriteByte(ObjectNullMultiple256);
-            _out.WriteByte((byte)count);
+            WriteByte(ObjectNullMultiple256);
+            WriteByte((byte)count);
         }
         else
             WriteTagAndId(ObjectNullMultiple, count);
@@ -136,7 +189,7 @@ public sealed class NrbfWriter
     {
         WriteTagAndId(ArraySinglePrimitive, objectId);
         WriteInt32(values.Length);
-        _out.WriteByte(PrimitiveInt32);
+        WriteByte(PrimitiveInt32);
         foreach (int v in values)
             WriteInt32(v);
     }
@@ -145,12 +198,12 @@ public sealed class NrbfWriter
     {
         int rows = values.GetLength(0), cols = values.GetLength(1);
         WriteTagAndId(BinaryArray, objectId);
-        _out.WriteByte(ArrayRectangular);
+        WriteByte(ArrayRectangular);
         WriteInt32(2);
         WriteInt32(rows);
         WriteInt32(cols);
-        _out.WriteByte(TypePrimitive);
-        _out.WriteByte(PrimitiveInt32);
+        WriteByte(TypePrimitive);
+        WriteByte(PrimitiveInt32);
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
                 WriteInt32(values[r, c]);
@@ -160,47 +213,59 @@ public sealed class NrbfWriter
     public void WriteClassArrayHeader(int objectId, int length, string className, int libraryId)
     {
         WriteTagAndId(BinaryArray, objectId);
-        _out.WriteByte(ArraySingle);
+        WriteByte(ArraySingle);
         WriteInt32(1);
         WriteInt32(length);
-        _out.WriteByte(TypeClass);
+        WriteByte(TypeClass);
         WriteString(className);
         WriteInt32(libraryId);
     }
 
-    public void WriteMessageEnd() => _out.WriteByte(MessageEnd);
+    public void WriteMessageEnd() => WriteByte(MessageEnd);
 
     private void WriteTagAndId(byte tag, int id)
     {
-        Span<byte> b = stackalloc byte[5];
+        Span<byte> b = Take(5);
         b[0] = tag;
         BinaryPrimitives.WriteInt32LittleEndian(b[1..], id);
-        _out.Write(b);
     }
 
     /// <summary>LengthPrefixedString: 7-bit encoded UTF-8 byte count, then the bytes.</summary>
     private void WriteString(string value)
     {
         int byteCount = Encoding.UTF8.GetByteCount(value);
-        Span<byte> prefix = stackalloc byte[5];
-        int p = 0;
         uint n = (uint)byteCount;
         while (n >= 0x80)
         {
-            prefix[p++] = (byte)(n | 0x80);
+            WriteByte((byte)(n | 0x80));
             n >>= 7;
         }
-        prefix[p++] = (byte)n;
-        _out.Write(prefix[..p]);
+        WriteByte((byte)n);
+        Encoding.UTF8.GetBytes(value, Take(byteCount));
+    }
 
-        byte[]? rented = null;
-        Span<byte> bytes = byteCount <= StackStringBytes
-            ? stackalloc byte[StackStringBytes]
-            : (rented = ArrayPool<byte>.Shared.Rent(byteCount));
-        int written = Encoding.UTF8.GetBytes(value, bytes);
-        _out.Write(bytes[..written]);
-        if (rented != null)
-            ArrayPool<byte>.Shared.Return(rented);
+    private void WriteByte(byte value) => Take(1)[0] = value;
+
+    /// <summary>The next <paramref name="count"/> bytes of the message, to be filled by the caller.</summary>
+    private Span<byte> Take(int count)
+    {
+        Span<byte> span = Reserve(count);
+        _length += count;
+        return span;
+    }
+
+    /// <summary>Room for <paramref name="count"/> bytes after the message, without counting them as written.</summary>
+    private Span<byte> Reserve(int count)
+    {
+        ObjectDisposedException.ThrowIf(_buffer.Length == 0, this);
+        if (_buffer.Length - _length < count)
+        {
+            byte[] bigger = ArrayPool<byte>.Shared.Rent(Math.Max(_buffer.Length * 2, _length + count));
+            Written.CopyTo(bigger);
+            ArrayPool<byte>.Shared.Return(_buffer);
+            _buffer = bigger;
+        }
+        return _buffer.AsSpan(_length, count);
     }
 
     private static byte BinaryTypeOf(NrbfMemberKind kind) => kind switch

@@ -51,8 +51,11 @@ public static class SaveRecordCodec
         new("save_neverViewAdsChk", NrbfMemberKind.Boolean),
     ];
 
+    private static readonly NrbfClassShape Shape = new(ClassName, Members, LibraryId);
+
     /// <summary>
-    /// Serializes into a new growable MemoryStream and returns Base64 of its whole buffer.
+    /// Serializes and returns Base64 of the whole buffer a new growable MemoryStream would hold
+    /// (message, then zero bytes up to its capacity).
     /// Throws <see cref="ArgumentException"/> when the board is not 4 by 4: such a record would
     /// not read back, and writing it would lose the player's progress.
     /// </summary>
@@ -63,11 +66,17 @@ public static class SaveRecordCodec
         if (board is null || board.GetLength(0) != BoardSize || board.GetLength(1) != BoardSize)
             throw new ArgumentException("save_blockArray must be a 4 by 4 array", nameof(record));
 
-        var stream = new MemoryStream();
-        var w = new NrbfWriter(stream);
+        using var w = new NrbfWriter();
+        Write(w, record, board);
+        return w.ToBase64WholeBuffer();
+    }
+
+    /// <summary>Writes the message alone (no padding, no Base64); <see cref="Encode"/> has checked the board.</summary>
+    internal static void Write(NrbfWriter w, SaveInfo record, int[,] board)
+    {
         w.WriteHeader(RootId);
         w.WriteLibrary(LibraryId, LibraryName);
-        w.WriteClassWithMembersAndTypes(RootId, ClassName, Members, LibraryId);
+        w.WriteClassWithMembersAndTypes(RootId, Shape);
         w.WriteBoolean(record.save_firstChk);
         w.WriteBoolean(record.save_soundOnChk);
         w.WriteInt32(record.save_bestScore);
@@ -92,7 +101,6 @@ public static class SaveRecordCodec
         w.WriteBoolean(record.save_neverViewAdsChk);
         w.WriteRectangularInt32(BoardId, board);
         w.WriteMessageEnd();
-        return NrbfText.EncodeWholeBuffer(stream);
     }
 
     /// <summary>
@@ -116,53 +124,56 @@ public static class SaveRecordCodec
             error = $"{ClassName} has {count} members, expected {Members.Length}";
             return false;
         }
-        foreach (var m in Members)
+        // Values by member index, so each member is looked up once.
+        var raw = new object?[Members.Length];
+        for (int i = 0; i < Members.Length; i++)
         {
+            var m = Members[i];
             if (!c.HasMember(m.Name))
             {
                 error = $"{ClassName} lacks member {m.Name}";
                 return false;
             }
-            object? raw = c.GetRawValue(m.Name);
+            raw[i] = c.GetRawValue(m.Name);
             bool typed = m.Kind switch
             {
-                NrbfMemberKind.Boolean => raw is bool,
-                NrbfMemberKind.Int32 => raw is int,
-                _ => raw is ArrayRecord,
+                NrbfMemberKind.Boolean => raw[i] is bool,
+                NrbfMemberKind.Int32 => raw[i] is int,
+                _ => raw[i] is ArrayRecord,
             };
             if (!typed)
             {
-                error = $"member {m.Name} holds {raw?.GetType().Name ?? "null"}, expected {(m.Kind == NrbfMemberKind.SystemClass ? "an Int32[4,4] array" : m.Kind)}";
+                error = $"member {m.Name} holds {raw[i]?.GetType().Name ?? "null"}, expected {(m.Kind == NrbfMemberKind.SystemClass ? "an Int32[4,4] array" : m.Kind)}";
                 return false;
             }
         }
-        if (!TryReadBoard((ArrayRecord)c.GetRawValue("save_blockArray")!, out var board, out error))
+        if (!TryReadBoard((ArrayRecord)raw[18]!, out var board, out error))
             return false;
 
         record = new SaveInfo
         {
-            save_firstChk = c.GetBoolean("save_firstChk"),
-            save_soundOnChk = c.GetBoolean("save_soundOnChk"),
-            save_bestScore = c.GetInt32("save_bestScore"),
-            save_nowScore = c.GetInt32("save_nowScore"),
-            save_totalScore_st1 = c.GetInt32("save_totalScore_st1"),
-            save_totalScore_st2 = c.GetInt32("save_totalScore_st2"),
-            save_totalScore_st3 = c.GetInt32("save_totalScore_st3"),
-            save_numberChk = c.GetBoolean("save_numberChk"),
-            savedogChangeChk = c.GetBoolean("savedogChangeChk"),
-            save_stageChkNum = c.GetInt32("save_stageChkNum"),
-            save_languageNun = c.GetInt32("save_languageNun"),
-            save_renewalchk = c.GetBoolean("save_renewalchk"),
-            save_renewal2chk = c.GetBoolean("save_renewal2chk"),
-            save_renewal3chk = c.GetBoolean("save_renewal3chk"),
-            save_renewal4chk = c.GetBoolean("save_renewal4chk"),
-            save_item_clear = c.GetInt32("save_item_clear"),
-            save_item_upgrade = c.GetInt32("save_item_upgrade"),
-            save_animalmode = c.GetInt32("save_animalmode"),
+            save_firstChk = (bool)raw[0]!,
+            save_soundOnChk = (bool)raw[1]!,
+            save_bestScore = (int)raw[2]!,
+            save_nowScore = (int)raw[3]!,
+            save_totalScore_st1 = (int)raw[4]!,
+            save_totalScore_st2 = (int)raw[5]!,
+            save_totalScore_st3 = (int)raw[6]!,
+            save_numberChk = (bool)raw[7]!,
+            savedogChangeChk = (bool)raw[8]!,
+            save_stageChkNum = (int)raw[9]!,
+            save_languageNun = (int)raw[10]!,
+            save_renewalchk = (bool)raw[11]!,
+            save_renewal2chk = (bool)raw[12]!,
+            save_renewal3chk = (bool)raw[13]!,
+            save_renewal4chk = (bool)raw[14]!,
+            save_item_clear = (int)raw[15]!,
+            save_item_upgrade = (int)raw[16]!,
+            save_animalmode = (int)raw[17]!,
             save_blockArray = board!,
-            save_updateChk = c.GetBoolean("save_updateChk"),
-            save_update2Chk = c.GetBoolean("save_update2Chk"),
-            save_neverViewAdsChk = c.GetBoolean("save_neverViewAdsChk"),
+            save_updateChk = (bool)raw[19]!,
+            save_update2Chk = (bool)raw[20]!,
+            save_neverViewAdsChk = (bool)raw[21]!,
         };
         error = null;
         return true;

@@ -57,8 +57,7 @@ public sealed class RecordVariant
 
     public byte[] ToBytes()
     {
-        var stream = new MemoryStream();
-        var w = new NrbfWriter(stream);
+        using var w = new NrbfWriter();
         w.WriteHeader(1);
         w.WriteLibrary(2, Library);
         w.WriteClassWithMembersAndTypes(1, ClassName, Members.Select(m => m.Member).ToArray(), 2);
@@ -78,7 +77,7 @@ public sealed class RecordVariant
         else if (array is int[] line)
             w.WriteArraySingleInt32(ArrayId, line);
         w.WriteMessageEnd();
-        return stream.ToArray();
+        return w.ToArray();
     }
 
     public string ToText() => Convert.ToBase64String(ToBytes());

@@ -111,11 +111,10 @@ public class SaveRecordCodecTests(ITestOutputHelper output)
 
     private static string RootString()
     {
-        var stream = new MemoryStream();
-        var w = new NrbfWriter(stream);
+        using var w = new NrbfWriter();
         w.WriteHeader(1);
         w.WriteObjectString(1, "SaveInfo");
         w.WriteMessageEnd();
-        return Convert.ToBase64String(stream.ToArray());
+        return Convert.ToBase64String(w.ToArray());
     }
 }

@@ -44,9 +44,12 @@ internal sealed unsafe class FontAtlas : IDisposable
             var face = faces[f];
             int size = (int)MathF.Round(px * face.SizeFactor);
             GlyphInfo* loaded;
+            // Raylib warns for every glyph taller than the nominal size (stacked Vietnamese capitals); that is expected.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
             fixed (byte* data = face.Data)
             fixed (int* cp = cps)
                 loaded = RL.LoadFontData(data, face.Data.Length, size, cp, cps.Length, FontType.Default);
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
             if (loaded == null)
             {
                 Log.Error($"font {face.Name}: no glyph data at {size}px");

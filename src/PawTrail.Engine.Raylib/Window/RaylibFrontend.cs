@@ -57,6 +57,8 @@ public sealed class RaylibFrontend : IFrontend
     public RaylibAudioPlayer Audio => _audio;
     public Viewport Viewport => _viewport;
     public long FrameCount => _frames;
+    internal FontLibrary Fonts => _fonts;
+    internal AtlasTextures Atlas => _atlas;
 
     /// <summary>Gives the world the atlas (for MakePixelPerfect) and the sound device; call before building scenes.</summary>
     public void Attach(World world)

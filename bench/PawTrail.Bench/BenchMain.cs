@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 
+<<<<<<< HEAD
 namespace PawTrail.Bench;
 
 /// <summary>"draw" runs the window drawing benchmark; everything else goes to BenchmarkDotNet.</summary>
@@ -11,4 +12,10 @@ public static class BenchMain
         BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
         return 0;
     }
+=======
+/// <summary>Runs any benchmark class of this assembly: pass --filter, --list flat, --job short etc.</summary>
+public static class BenchMain
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
+>>>>>>> main
 }

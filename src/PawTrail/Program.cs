@@ -1,1 +1,101 @@
-namespace PawTrail; public static class Program { public static int Main(string[] a) => 0; }
+using PawTrail.Engine;
+using PawTrail.Platform;
+
+namespace PawTrail;
+
+public static class Program
+{
+    public const string VersionText = "PawTrail 2.2.2";
+
+    public static int Main(string[] args)
+    {
+        CommandLineOptions options;
+        List<ScriptEvent>? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.InputScript != null) script = InputScript.Parse(ReadScript(options.InputScript));
+        }
+        catch (Exception ex) when (ex is CommandLineException or InputScriptException)
+        {
+            Console.Error.WriteLine($"PawTrail: {ex.Message}");
+            return 2;
+        }
+        if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+        if (options.Version) { Console.WriteLine(VersionText); return 0; }
+
+        string dataDir = DataDirectory.Resolve(options.DataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"PawTrail: cannot create the data directory {dataDir}: {ex.Message}");
+            return 2;
+        }
+
+        using var fileLog = new FileLogSink(dataDir);
+        Log.AddSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+        Log.AddSink(fileLog.Write);
+        try
+        {
+            return Run(options, script, dataDir);
+        }
+        catch (MissingAssetException ex)
+        {
+            Console.Error.WriteLine($"PawTrail: {ex.Message}");
+            return 1;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"PawTrail stopped: {ex}");
+            return 1;
+        }
+    }
+
+    private static string ReadScript(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"cannot read input script {path}: {ex.Message}");
+        }
+    }
+
+    private static int Run(CommandLineOptions options, List<ScriptEvent>? script, string dataDir)
+    {
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var store = Stores.Open(dataDir);
+        using var frontend = Frontends.Create(options, assets, dataDir);
+        var host = new GameHost(new HostConfig
+        {
+            AssetsDir = assets,
+            Store = store,
+            Device = new DesktopDevice(AppContext.BaseDirectory, dataDir, options.Language) { LaunchLinks = !options.Headless },
+            Seed = options.Seed,
+            SkipIntro = options.SkipIntro,
+            Audio = Frontends.Audio(frontend),
+        });
+        host.Start();
+        var player = script == null ? null : new ScriptPlayer(script);
+        long frames = 0;
+        bool shotTaken = false;
+        while (!frontend.CloseRequested && !host.World.QuitRequested && (options.Frames == null || frames < options.Frames))
+        {
+            frames++;
+            if (options.Screenshot != null && options.Frames == frames)
+            {
+                frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
+                shotTaken = true;
+            }
+            player?.Feed(host.World, host.World.FrameCount + 1);
+            host.Frame(frontend);
+        }
+        if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)
+        {
+            frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
+            host.Frame(frontend);
+        }
+        host.Shutdown();
+        if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
+        return 0;
+    }
+}

@@ -38,6 +38,10 @@ public static class DemoScene
         tween.Duration = 1f;
         tween.Curve = TweenCurve.Pulse;
         pulse.gameObject.AddComponent<Repeat>().Tween = tween;
+        var button = pulse.gameObject.AddComponent<Button>();
+        button.Size = new Vector2(120, 120);
+        button.OnClick = () => Log.Info("block clicked");
+        root.AddComponent<InputEcho>();
         var number = Label(world, pulse.gameObject, "block_number", "2048", Vector2.Zero, 48, Color32.White);
         number.OutlineColor = Color32.Hex(0x305080);
         number.OutlineWidth = 3;

@@ -136,14 +136,17 @@ internal sealed class TextLayouter
         AddLine(lineStart, last);
     }
 
-    /// <summary>Where a run without spaces may break at or before i: never before a mark or a following vowel, never after a leading vowel.</summary>
+    /// <summary>
+    /// Where a run without spaces may break at or before i: never before a mark or a following vowel,
+    /// never after a leading vowel or mai han-akat (its final consonant belongs to the same syllable).
+    /// </summary>
     private int CharacterBreak(int lineStart, int i)
     {
         for (int b = i; b > lineStart; b--)
         {
             int cp = _cps[b], prev = _cps[b - 1];
             bool follows = ThaiText.IsCombining(cp) || cp is 0x0E30 or 0x0E32 or 0x0E33 or 0x0E45 or 0x0E46 or 0x0E2F;
-            bool leads = prev >= 0x0E40 && prev <= 0x0E44;
+            bool leads = (prev >= 0x0E40 && prev <= 0x0E44) || prev == 0x0E31;
             if (!follows && !leads) return b;
         }
         return i;

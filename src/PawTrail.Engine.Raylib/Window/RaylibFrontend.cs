@@ -87,8 +87,6 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (RL.WindowShouldClose()) CloseRequested = true;
         _fonts.ApplyPending();
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        if (RL.IsKeyPressed(KeyboardKey.F12)) RequestKeyScreenshot();
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         _viewport = Viewport.Fit(w, h);
@@ -171,13 +169,20 @@ public sealed class RaylibFrontend : IFrontend
         }
     }
 
-    private static void QueueKeys(World world)
+    /// <summary>
+    /// Key presses come from Raylib's queue of presses, so a tap shorter than a frame still counts;
+    /// F11 and F12 are the window's own.
+    /// </summary>
+    private void QueueKeys(World world)
     {
         var keys = KeyBinding.GameKeys;
-        for (int i = 0; i < keys.Length; i++)
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
-            var k = keys[i];
-            if (RL.IsKeyPressed(k.Key)) world.QueueInput(InputEvent.KeyDown(k.Name));
+            var k = (KeyboardKey)key;
+            if (k == KeyboardKey.F11) { RL.ToggleBorderlessWindowed(); continue; }
+            if (k == KeyboardKey.F12) { RequestKeyScreenshot(); continue; }
+            for (int i = 0; i < keys.Length; i++)
+                if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(keys[i].Name)); break; }
         }
         // Held state per name: Enter has two keys, so a name is held when any of its keys is.
         for (int i = 0; i < keys.Length; i++)

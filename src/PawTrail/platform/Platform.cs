@@ -8,6 +8,7 @@ public static class Platform
 {
     public static IDeviceServices Device { get; set; } = null!;
     public static IFileFetcher Fetcher { get; set; } = null!;
+    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
 
     /// <summary>Writes a line to the debug log with an object as context.</summary>
     public static void DebugLog(string text, object? context = null) =>

@@ -1,0 +1,24 @@
+namespace PawTrail.Engine;
+
+/// <summary>Runs the world without a window: a fixed time step, the virtual screen as the screen.</summary>
+public sealed class HeadlessFrontend : IFrontend
+{
+    private readonly float _step;
+
+    public HeadlessFrontend(float step = 1f / 60f) => _step = step;
+
+    public bool CloseRequested => false;
+
+    public float BeginFrame(World world)
+    {
+        world.Viewport = Viewport.Virtual;
+        return _step;
+    }
+
+    public void EndFrame(World world) { }
+
+    public void RequestScreenshot(string path) =>
+        Log.Warn($"no screenshot in headless mode: {path} is not written");
+
+    public void Dispose() { }
+}

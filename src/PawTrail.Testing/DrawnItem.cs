@@ -1,0 +1,7 @@
+using System.Numerics;
+using PawTrail.Engine;
+
+namespace PawTrail.Testing;
+
+/// <summary>One visible thing, as a player would see it: the object's name, what it shows and where.</summary>
+public sealed record DrawnItem(string ObjectName, DrawKind Kind, string? SpriteName, string? Text, Vector2 Position, Color32 Color);

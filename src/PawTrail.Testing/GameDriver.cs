@@ -1,0 +1,141 @@
+using System.Numerics;
+using PawTrail.Engine;
+using PawTrail.Platform;
+
+namespace PawTrail.Testing;
+
+/// <summary>
+/// Runs the real game headless, frame by frame with a fixed step, and plays it the way a player
+/// does: presses by object name through hit testing, swipes, keys; then shows the state and what is drawn.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly List<string> _log = new();
+    private readonly Action<string, string> _sink;
+
+    private GameDriver(GameOptions options)
+    {
+        Options = options;
+        _sink = (level, message) => { lock (_log) _log.Add($"[{level}] {message}"); };
+        Log.ClearSinks();
+        Log.AddSink(_sink);
+        if (options.DataDir != null) Directory.CreateDirectory(options.DataDir);
+        Store = options.Store ?? (options.DataDir != null ? Stores.Open(options.DataDir) : new MemorySettingsStore());
+        Device = new DesktopDevice(AppContext.BaseDirectory, options.DataDir ?? Path.GetTempPath(), options.Language);
+        Host = new GameHost(new HostConfig
+        {
+            AssetsDir = AssetsDir,
+            Store = Store,
+            Device = Device,
+            Seed = options.Seed,
+            SkipIntro = options.SkipIntro,
+            FailFast = options.FailFast,
+            ShuffleSeed = options.ShuffleSeed,
+            MaxDeltaTime = options.MaxDeltaTime,
+        });
+        Frontend = new HeadlessFrontend(options.Step);
+    }
+
+    public static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public GameOptions Options { get; }
+    public GameHost Host { get; }
+    public HeadlessFrontend Frontend { get; }
+    public ISettingsStore Store { get; }
+    public DesktopDevice Device { get; }
+    public World World => Host.World;
+    public IReadOnlyList<string> LogLines { get { lock (_log) return _log.ToArray(); } }
+    public IReadOnlyList<AudioEvent> AudioEvents => (World.Audio as RecordingAudioPlayer)?.Events ?? (IReadOnlyList<AudioEvent>)Array.Empty<AudioEvent>();
+
+    /// <summary>Starts a game; with SkipIntro it steps until the game screen is active.</summary>
+    public static GameDriver Start(GameOptions? options = null)
+    {
+        var driver = new GameDriver(options ?? new GameOptions());
+        driver.Host.Start();
+        if (driver.Options.SkipIntro) driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, driver.Options.BootFrames);
+        return driver;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Frame(Frontend);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Options.Step));
+
+    /// <summary>Steps until the condition holds; fails after the given number of frames.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new InvalidOperationException($"condition not reached within {maxFrames} frames");
+    }
+
+    /// <summary>A click at the visible object's centre through hit testing; throws if nothing pressable of it is there.</summary>
+    public void Press(string objectName)
+    {
+        if (!InputActions.TryPressPoint(World, objectName, out var p, out var error))
+            throw new InvalidOperationException($"cannot press: {error}");
+        World.QueueInput(InputEvent.Down(p.X, p.Y));
+        World.QueueInput(InputEvent.Up(p.X, p.Y));
+        Step();
+    }
+
+    public bool CanPress(string objectName) => InputActions.TryPressPoint(World, objectName, out _, out _);
+
+    public void Down(float x, float y) { World.QueueInput(InputEvent.Down(x, y)); Step(); }
+    public void Move(float x, float y) { World.QueueInput(InputEvent.Move(x, y)); Step(); }
+    public void Up(float x, float y) { World.QueueInput(InputEvent.Up(x, y)); Step(); }
+
+    /// <summary>Queues pointer events for the next frame without stepping.</summary>
+    public void Queue(InputEvent e) => World.QueueInput(e);
+
+    /// <summary>A drag on the move panel in a direction, held until the press is judged, then released.</summary>
+    public void Swipe(SwipeDirection direction, float length = InputActions.SwipeLength)
+    {
+        var start = InputActions.SwipeStart(World);
+        var dir = InputActions.Direction(direction.ToString().ToLowerInvariant());
+        var end = start + dir * length;
+        Down(start.X, start.Y);
+        Move(end.X, end.Y);
+        Step(4);
+        Up(end.X, end.Y);
+    }
+
+    /// <summary>A key going down in the next frame, which is then run.</summary>
+    public void Key(string name)
+    {
+        World.QueueInput(InputEvent.KeyDown(name));
+        Step();
+    }
+
+    public GameObject? Find(string name) => World.Find(name);
+    public GameObject FindAny(string name) => World.FindAny(name) ?? throw new InvalidOperationException($"no object named {name}");
+    public bool IsShown(string name) => World.Find(name) != null;
+
+    /// <summary>What would be drawn now, in draw order.</summary>
+    public IReadOnlyList<DrawnItem> Drawn()
+    {
+        var list = new List<DrawnItem>();
+        foreach (var item in World.BuildDrawList())
+        {
+            list.Add(new DrawnItem(item.Source.gameObject.Name, item.Kind, item.Sprite?.SpriteName, item.Label?.Text,
+                item.Position, (item.Source as Widget)?.Color ?? Color32.White));
+        }
+        return list;
+    }
+
+    public IEnumerable<string> DrawnTexts() => Drawn().Where(d => d.Text != null).Select(d => d.Text!);
+
+    public string DumpState() => StateDump.ToJson(World);
+
+    public void Dispose()
+    {
+        Host.Shutdown();
+        Log.ClearSinks();
+        if (World.Current == World) World.Current = null;
+    }
+}

@@ -1,0 +1,23 @@
+using PawTrail.Platform;
+
+namespace PawTrail.Testing;
+
+/// <summary>How a test starts a game.</summary>
+public sealed record GameOptions
+{
+    public int Seed { get; init; } = 1;
+    /// <summary>Start at the game screen once the start-up objects exist.</summary>
+    public bool SkipIntro { get; init; } = true;
+    /// <summary>The device language as a code ("en", "th").</summary>
+    public string Language { get; init; } = "en";
+    /// <summary>A data directory for a durable store; null keeps the store in memory.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>A store to use instead (for example one carried over from an earlier game).</summary>
+    public ISettingsStore? Store { get; init; }
+    public float Step { get; init; } = 1f / 60f;
+    public float? MaxDeltaTime { get; init; }
+    public bool FailFast { get; init; } = true;
+    public int? ShuffleSeed { get; init; }
+    /// <summary>Frames run at most while waiting for the first scene to be ready.</summary>
+    public int BootFrames { get; init; } = 600;
+}

@@ -1,0 +1,3 @@
+namespace PawTrail.Testing;
+
+public enum SwipeDirection { Up, Down, Left, Right }

@@ -1,0 +1,3 @@
+namespace PawTrail.Platform;
+
+public sealed class CommandLineException(string message) : Exception(message);

@@ -1,0 +1,19 @@
+namespace PawTrail.Platform;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+    public string? Language { get; init; }
+    public int? Seed { get; init; }
+    public (int Width, int Height)? Window { get; init; }
+    public bool Fullscreen { get; init; }
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public string? InputScript { get; init; }
+    public bool DumpState { get; init; }
+    public bool Version { get; init; }
+    public bool Help { get; init; }
+    public bool SkipIntro { get; init; }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+using PawTrail.Engine;
+
+namespace PawTrail.Platform;
+
+/// <summary>Device services of the desktop: language from the UI culture (or --lang), paths, quit, store links.</summary>
+public sealed class DesktopDevice : IDeviceServices
+{
+    public DesktopDevice(string dataPath, string persistentDataPath, string? languageCode)
+    {
+        DataPath = dataPath;
+        PersistentDataPath = persistentDataPath;
+        SystemLanguageName = LanguageName(languageCode);
+    }
+
+    public string SystemLanguageName { get; }
+    public string DataPath { get; }
+    public string PersistentDataPath { get; }
+    public List<string> OpenedLinks { get; } = new();
+    /// <summary>When false (tests, headless runs) links are recorded but no program is started.</summary>
+    public bool LaunchLinks { get; set; }
+
+    /// <summary>The English name of a language code ("th" gives "Thai"), else of the UI culture.</summary>
+    public static string LanguageName(string? code)
+    {
+        try
+        {
+            var culture = string.IsNullOrEmpty(code) ? CultureInfo.CurrentUICulture : CultureInfo.GetCultureInfo(code);
+            while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture) culture = culture.Parent;
+            return culture.EnglishName;
+        }
+        catch (CultureNotFoundException)
+        {
+            return code ?? "";
+        }
+    }
+
+    public void Quit() => Application.Quit();
+
+    public void OpenStoreLink(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warn($"store link refused (https only): {url}");
+            return;
+        }
+        OpenedLinks.Add(uri.AbsoluteUri);
+        if (!LaunchLinks) return;
+        try
+        {
+            // The address goes to the opener as one argument; no shell sees it.
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"could not open store link {uri.AbsoluteUri}: {ex.Message}");
+        }
+    }
+}

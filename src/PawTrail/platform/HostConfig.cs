@@ -1,0 +1,19 @@
+using PawTrail.Engine;
+
+namespace PawTrail.Platform;
+
+/// <summary>Everything a host decides before a game starts.</summary>
+public sealed record HostConfig
+{
+    public required string AssetsDir { get; init; }
+    public required ISettingsStore Store { get; init; }
+    public required IDeviceServices Device { get; init; }
+    public IFileFetcher? Fetcher { get; init; }
+    public int? Seed { get; init; }
+    public bool SkipIntro { get; init; }
+    public bool FailFast { get; init; }
+    public int? ShuffleSeed { get; init; }
+    public float? MaxDeltaTime { get; init; }
+    /// <summary>Makes the sound player of the world; headless runs record what would sound.</summary>
+    public Func<World, IAudioPlayer>? Audio { get; init; }
+}

@@ -1,0 +1,47 @@
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+/// <summary>
+/// Creates the objects that live for the whole run, in the start-up order the game relies on:
+/// the global state first (its start step sets the launch values and the language), then the save
+/// manager, the collection table's reader, the sound players and the game-services manager.
+/// </summary>
+public static class StartupBuilder
+{
+    public const string RootName = "GM";
+
+    /// <summary>Builds the run's objects unless they exist already (a later intro finds them).</summary>
+    public static void EnsureCreated(World world)
+    {
+        if (world.FindAny(RootName) != null) return;
+        Persistent(world, RootName).AddComponent<GM>();
+        var saveManager = Persistent(world, "DataManager");
+        saveManager.AddComponent<DataManager>();
+        saveManager.SetActive(false);
+        world.Create("StartupSequence").AddComponent<StartupSequence>().SaveManager = saveManager;
+        Persistent(world, "ItemParse").AddComponent<ItemParse>();
+        // The game screen creates blocks at once: the collection table must be read first.
+        Bootstrap.Ready = static () => ItemParse.Finished;
+        Persistent(world, "SoundMgr").AddComponent<SoundMgr>();
+        Persistent(world, "EftSoundMgr").AddComponent<EftSoundMgr>();
+    }
+
+    private static GameObject Persistent(World world, string name)
+    {
+        var go = world.Create(name);
+        world.DontDestroyOnLoad(go);
+        return go;
+    }
+
+    /// <summary>A start straight at the game screen: the run's objects first, the screen once the table is read.</summary>
+    public static void BootToGame(World world)
+    {
+        EnsureCreated(world);
+        var boot = world.Create("Boot");
+        world.DontDestroyOnLoad(boot);
+        boot.AddComponent<Bootstrap>();
+    }
+}

@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
 
-<<<<<<< HEAD
 namespace PawTrail.Bench;
 
-/// <summary>"draw" runs the window drawing benchmark; everything else goes to BenchmarkDotNet.</summary>
+/// <summary>
+/// "draw" runs the window drawing benchmark (see DrawBenchmark); anything else goes to
+/// BenchmarkDotNet: pass --filter, --list flat, --job short etc.
+/// </summary>
 public static class BenchMain
 {
     public static int Main(string[] args)
@@ -12,10 +14,4 @@ public static class BenchMain
         BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
         return 0;
     }
-=======
-/// <summary>Runs any benchmark class of this assembly: pass --filter, --list flat, --job short etc.</summary>
-public static class BenchMain
-{
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(BenchMain).Assembly).Run(args);
->>>>>>> main
 }

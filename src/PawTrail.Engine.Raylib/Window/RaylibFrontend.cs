@@ -24,6 +24,7 @@ public sealed class RaylibFrontend : IFrontend
     private string? _screenshotPath;
     private long _frames;
     private bool _disposed;
+    private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
     private bool _mouseDown;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
 
@@ -35,7 +36,7 @@ public sealed class RaylibFrontend : IFrontend
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(options.MinWidth, 270), Math.Max(options.MinHeight, 480), "PawTrail");
+        OpenWindow(options);
         RL.SetExitKey(KeyboardKey.Null);
         PlaceWindow(options);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -115,6 +116,7 @@ public sealed class RaylibFrontend : IFrontend
         _frames++;
         if (_screenshotPath != null && _frames > 1) WriteScreenshot();
         RL.EndDrawing();
+        if (RL.IsKeyPressed(KeyboardKey.F12)) DropNativeShots();
     }
 
     /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>
@@ -194,6 +196,39 @@ public sealed class RaylibFrontend : IFrontend
         }
     }
 
+    /// <summary>
+    /// Raylib saves its own F12 screenshot into the working directory it saw when the window opened;
+    /// we open it from a private scratch folder, so that copy lands there and is deleted.
+    /// </summary>
+    private void OpenWindow(WindowOptions options)
+    {
+        var previous = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(_nativeShots);
+            Directory.SetCurrentDirectory(_nativeShots);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"scratch folder {_nativeShots} unusable, Raylib's own F12 copy goes to {previous}: {ex.Message}");
+        }
+        try { RL.InitWindow(Math.Max(options.MinWidth, 270), Math.Max(options.MinHeight, 480), "PawTrail"); }
+        finally { Directory.SetCurrentDirectory(previous); }
+    }
+
+    private void DropNativeShots()
+    {
+        try
+        {
+            if (!Directory.Exists(_nativeShots)) return;
+            foreach (var f in Directory.EnumerateFiles(_nativeShots, "screenshot*.png")) File.Delete(f);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"could not clear {_nativeShots}: {ex.Message}");
+        }
+    }
+
     private static void PlaceWindow(WindowOptions options)
     {
         int monitor = RL.GetCurrentMonitor();
@@ -215,5 +250,8 @@ public sealed class RaylibFrontend : IFrontend
         _atlas.Dispose();
         _audio.Dispose();
         RL.CloseWindow();
+        DropNativeShots();
+        try { Directory.Delete(_nativeShots); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warn($"could not remove {_nativeShots}: {ex.Message}"); }
     }
 }

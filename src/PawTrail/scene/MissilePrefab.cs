@@ -1,0 +1,30 @@
+using System.Numerics;
+using PawTrail.Engine;
+
+namespace PawTrail.Scene;
+
+/// <summary>The score missile template: its picture, its trigger box and its flight values.</summary>
+public static class MissilePrefab
+{
+    public const string Name = "ScoreMissile";
+
+    /// <summary>Flight values chosen so a missile from the bonus popup reaches the meter in well under a second.</summary>
+    public const float MoveSpeed = 1.6f;
+    public const float RotateSpeed = 9f;
+    public const float Tracking = 0.12f;
+
+    public static Prefab Create() => new(Name, w =>
+    {
+        var go = w.Create(Name);
+        var sprite = go.AddComponent<Sprite>();
+        sprite.SpriteName = "missile";
+        sprite.Size = new Vector2(28, 56);
+        sprite.MakePixelPerfect();
+        go.AddComponent<TriggerCollider>().Size = new Vector2(28, 28);
+        var m = go.AddComponent<ScoreMissleMgr>();
+        m.MoveSpeed = MoveSpeed;
+        m.RotateSpeed = RotateSpeed;
+        m.Tracking = Tracking;
+        return go;
+    });
+}

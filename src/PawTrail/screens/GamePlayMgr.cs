@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
@@ -12,6 +13,29 @@ public sealed class GamePlayMgr : Component
     public static bool bonusAdspopChk;
     public static int bonusType;
     public static bool upgradeChk;
+
+    // Language buttons: they act only while the language popup (or the start notice) is open.
+    public void Language_ko() => SelectLanguage(1);
+    public void Language_en() => SelectLanguage(2);
+    public void Language_ru() => SelectLanguage(3);
+    public void Language_fr() => SelectLanguage(4);
+    public void Language_de() => SelectLanguage(5);
+    public void Language_es() => SelectLanguage(6);
+    public void Language_pt() => SelectLanguage(7);
+    public void Language_it() => SelectLanguage(8);
+    public void Language_th() => SelectLanguage(9);
+    public void Language_id() => SelectLanguage(10);
+    public void Language_vi() => SelectLanguage(11);
+    public void Language_tr() => SelectLanguage(12);
+    public void Language_pl() => SelectLanguage(13);
+
+    private static void SelectLanguage(int number)
+    {
+        if (GM.menuChk != 11) return;
+        GM.languageNum = number;
+        Localization.Select(LanguageTable.KeyOf(number)!);
+        DataManager.saveData = true;
+    }
 
     public static void ResetStatics()
     {

@@ -14,7 +14,7 @@ public static class GameScenes
     {
         world.RegisterScene(Intro, "0_Intro", IntroSceneBuilder.Build);
         world.RegisterScene(Title, "1_Title", TitleSceneBuilder.Build);
-        world.RegisterScene(Game, GameName, DemoScene.Build);
+        world.RegisterScene(Game, GameName, GameScreenBuilder.Build);
     }
 
     public static void Begin(World world, bool skipIntro)

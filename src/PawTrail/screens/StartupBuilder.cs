@@ -19,6 +19,9 @@ public static class StartupBuilder
         if (world.FindAny(RootName) != null) return;
         Persistent(world, RootName).AddComponent<GM>();
         Persistent(world, "DataManager").AddComponent<DataManager>();
+        Persistent(world, "ItemParse").AddComponent<ItemParse>();
+        // The game screen creates blocks at once: the collection table must be read first.
+        Bootstrap.Ready = static () => ItemParse.Finished;
         AddSoundPlayers(world);
         Persistent(world, "GPGSMgr").AddComponent<GPGSMgr>();
     }

@@ -1,0 +1,136 @@
+using System.Numerics;
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.Screens;
+using PawTrail.State;
+
+namespace PawTrail.Board;
+
+/// <summary>
+/// One number block: slides to the cell the board sends it to, finishes a combine once it and the
+/// block it absorbs have both stopped, and takes an armed upgrade when tapped.
+/// </summary>
+public sealed class NumBlock : Component
+{
+    public static readonly Vector3 NoTarget = new(-1f, -1f, -1f);
+
+    public float blockMoveSpeed;
+    private const int basedNumber = 2;
+    private bool isMove;
+    private Vector3 targetPosition = NoTarget;
+    private NumBlock? combinedBlock;
+    public int blockNumber;
+    private bool isCombine;
+    public Sprite body1 = null!;
+    public Sprite body2 = null!;
+    public Label numberText = null!;
+    public GameObject _numObj = null!;
+
+    public bool IsMove => isMove;
+    public int BlockNumber => blockNumber;
+    public bool IsCombine
+    {
+        get => isCombine;
+        set => isCombine = value;
+    }
+
+    public override void Start() => _numObj.SetActive(GM.numberOnChk);
+
+    public override void Update()
+    {
+        if (isCombine && combinedBlock != null && !isMove && !PartnerMoving())
+        {
+            Combine();
+            var controller = GameObject.FindWithTag("NumBlockManeger")?.GetComponent<BlockController>();
+            controller?.AddScore(blockNumber);
+        }
+
+        if (isMove)
+        {
+            var pos = gameObject.LocalPosition;
+            var to = targetPosition - pos;
+            float step = blockMoveSpeed * Time.deltaTime;
+            float left = to.Length();
+            if (left <= step)
+            {
+                gameObject.LocalPosition = targetPosition;
+                isMove = false;
+                targetPosition = NoTarget;
+            }
+            else gameObject.LocalPosition = pos + to * (step / left);
+        }
+    }
+
+    // A partner cleared away by an item while sliding stops for good; it must not hold the combine forever.
+    private bool PartnerMoving() => Alive(combinedBlock) && combinedBlock!.isMove;
+
+    public void Move(Vector3 target)
+    {
+        targetPosition = target;
+        isMove = true;
+    }
+
+    public void CombineBlock(NumBlock block)
+    {
+        combinedBlock = block;
+        block.isCombine = true;
+        GetComponent<Animator>()?.SetTrigger("combine");
+        isCombine = true;
+    }
+
+    public void MoveEnd()
+    {
+        isMove = false;
+        targetPosition = NoTarget;
+    }
+
+    public void BlockAniIdle() => GetComponent<Animator>()?.SetTrigger("idle");
+
+    private void Combine()
+    {
+        EftSoundMgr.hitSound = true;
+        blockNumber *= basedNumber;
+        Redraw();
+        BgMove.newAnimalChk = true;
+        body1.MakePixelPerfect();
+        body2.MakePixelPerfect();
+        var absorbed = combinedBlock!.gameObject;
+        Destroy(absorbed);
+        GM.BlockNum.Remove(absorbed);
+        isCombine = false;
+        combinedBlock = null;
+    }
+
+    /// <summary>Shows the row of the current value in the current mode; a value without a row keeps its looks.</summary>
+    internal void Redraw()
+    {
+        if (!LevelTable.TryGetRow(blockNumber, GM.AnimalChangeChk, out var b1, out var b2, out var label, out int key)) return;
+        body1.spriteName = b1;
+        body2.spriteName = b2;
+        numberText.text = label;
+        LevelTable.MarkReached(key);
+    }
+
+    /// <summary>A tap: applies an armed upgrade item.</summary>
+    public void OnClick()
+    {
+        if (!NumberBlockManegement.isPause || !GM.item_UsingChk || blockNumber < 2) return;
+        UpGradeBlock();
+        GM.item_UsingChk = false;
+        BlockController.upgradeBtnChk = true;
+    }
+
+    private void UpGradeBlock()
+    {
+        if (GM.menuChk != 1) return;
+        EftSoundMgr.hitSound = true;
+        blockNumber *= basedNumber;
+        Redraw();
+        BgMove.newAnimalChk = true;
+        body1.MakePixelPerfect();
+        body2.MakePixelPerfect();
+        GamePlayMgr.upgradeChk = true;
+        NumberBlockManegement.arraySaveChk = true;
+        NumberBlockManegement.isPause = false;
+    }
+}

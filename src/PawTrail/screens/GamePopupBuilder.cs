@@ -1,0 +1,115 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+
+namespace PawTrail.Screens;
+
+/// <summary>The popups of the end of a game and the small question popups; each starts hidden.</summary>
+public static class GamePopupBuilder
+{
+    public const int ShadowDepth = 20;
+    public const int PopupDepth = 30;
+    public const int ResultDepth = 32;
+    public const int NoAdsDepth = 45;
+    public const int QuitDepth = 50;
+
+    public static void Build(World world, BlockController controller)
+    {
+        var shadow = Ui.Popup(world, "_shadowPan", ShadowDepth, 0.45f);
+        controller._shadowPan = shadow;
+
+        controller._retryPop = Question(world, "_retryPop", PopupDepth, "retry", "RetryYes", controller.RestartButtonPush2,
+            "RetryNo", controller.ReStartCancel);
+        controller._QuitPop = Question(world, "_QuitPop", QuitDepth, "quit", "QuitYes", controller.QuitYes,
+            "QuitNo", controller.QuitPopClose);
+        controller._NoMorePop = NoMore(world, controller);
+        controller.OverUI = Result(world, controller);
+        controller._bonusPop = Bonus(world, controller);
+        controller._noadsPop = NoAds(world, controller);
+        controller._MorePop = More(world, controller);
+
+        foreach (var popup in new[] { shadow, controller._retryPop, controller._QuitPop, controller._NoMorePop,
+                     controller.OverUI, controller._bonusPop, controller._noadsPop, controller._MorePop })
+            popup.SetActive(false);
+    }
+
+    private static GameObject Frame(GameObject popup, string sprite, float w, float h) =>
+        Ui.Image(popup, popup.Name + "Frame", sprite, 0, 0, w, h, 1);
+
+    private static GameObject Question(World world, string name, int depth, string ids, string yesName, Action yes,
+        string noName, Action no)
+    {
+        var popup = Ui.Popup(world, name, depth, name == "_retryPop" ? 0f : 0.45f);
+        var frame = Frame(popup, "popup_small", 560, 360);
+        Ui.Text(frame, name + "Title", ids + ".title", 0, 122, 40, Ui.Ink, 3);
+        Ui.Text(frame, name + "Question", ids + ".question", 0, 36, 30, Ui.SoftInk, 3, 480);
+        Ui.Button(frame, yesName, "btn_yes", -92, -96, 104, 104, yes);
+        Ui.Button(frame, noName, "btn_no", 92, -96, 104, 104, no);
+        return popup;
+    }
+
+    private static GameObject NoMore(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "_NoMorePop", PopupDepth, 0.45f);
+        var frame = Frame(popup, "popup_small", 560, 360);
+        Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 118, 40, Ui.Ink, 3);
+        Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 12, controller.ItemUse, out var useText);
+        controller._itemUseText = useText;
+        Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -102, controller.GameOverDone, out _);
+        return popup;
+    }
+
+    private static GameObject Result(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "OverUI", ResultDepth, 0.2f);
+        var frame = Frame(popup, "popup_frame", 560, 640);
+        Ui.Text(frame, "ResultTitle", "result.title", 0, 250, 44, Ui.Ink, 3);
+        controller._resultRecordCaption = Ui.Text(frame, "ResultRecordCaption", "result.record16384", 0, 180, 28,
+            Ui.Accent, 3, 480).gameObject;
+        Ui.Text(frame, "ResultDistanceCaption", "result.distance", 0, 106, 28, Ui.SoftInk, 3);
+        controller.gameOverPopScore = Ui.Text(frame, "gameOverPopScore", null, 0, 30, 76, Ui.Ink, 3);
+        controller._resultNewBest = Ui.Text(frame, "ResultNewBest", "result.newBest", 0, -50, 34, Ui.Accent, 3, 0,
+            Color32.White).gameObject;
+        controller._resultNext = Ui.WideButton(frame, "ResultNext", "btn_wide_green", "result.next", 0, -196,
+            controller.BonusPopOpen, out _);
+        controller._resultKeepWalking = Ui.WideButton(frame, "ResultKeepWalking", "btn_wide_orange", "result.keepWalking",
+            0, -196, controller.ResultKeepWalking, out _);
+        return popup;
+    }
+
+    private static GameObject Bonus(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "_bonusPop", ResultDepth, 0.2f);
+        var frame = Frame(popup, "popup_frame", 560, 640);
+        Ui.Text(frame, "BonusTitle", "bonus.title", 0, 250, 44, Ui.Ink, 3);
+        controller.bonusPopScore = Ui.Text(frame, "bonusPopScore", null, 0, 150, 76, Ui.Ink, 3);
+        Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460);
+        Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn);
+        Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);
+        return popup;
+    }
+
+    private static GameObject NoAds(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "_noadsPop", NoAdsDepth, 0.35f);
+        var frame = Frame(popup, "popup_small", 560, 360);
+        Ui.Text(frame, "NoAdsTitle", "noads.title", 0, 118, 40, Ui.Ink, 3);
+        Ui.Text(frame, "NoAdsText", "noads.text", 0, 30, 28, Ui.SoftInk, 3, 480);
+        Ui.WideButton(frame, "NoAdsClose", "btn_wide_grey", "common.ok", 0, -104, controller.NoAdsPopClose, out _);
+        return popup;
+    }
+
+    private static GameObject More(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "_MorePop", PopupDepth, 0.45f);
+        var frame = Frame(popup, "popup_frame", 560, 640);
+        Ui.Text(frame, "MoreTitle", "more.title", 0, 250, 44, Ui.Ink, 3);
+        for (int i = 0; i < 8; i++)
+        {
+            float x = (i % 2 - 0.5f) * 230;
+            float y = 130 - (i / 2) * 118;
+            Ui.Image(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, 3);
+        }
+        Ui.Button(frame, "MoreClose", "btn_close", 238, 278, 84, 84, controller.MorePopClose);
+        return popup;
+    }
+}

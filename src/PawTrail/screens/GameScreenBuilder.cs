@@ -1,0 +1,25 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+
+namespace PawTrail.Screens;
+
+/// <summary>Builds the game screen, scene 2 "2_Game": board, HUD, popups, the play controller.</summary>
+public static class GameScreenBuilder
+{
+    public const int SceneIndex = 2;
+    public const string SceneName = BlockController.GameSceneName;
+
+    public static void Build(World world)
+    {
+        var controllerObject = Ui.Obj(world, "BlockController", null);
+        controllerObject.Tag = BlockController.Tag;
+        var controller = controllerObject.AddComponent<BlockController>();
+        var menus = Ui.Obj(world, "GamePlayMgr", null).AddComponent<GamePlayMgr>();
+        controller.gamePlayMgr = menus;
+
+        GameHudBuilder.Build(world, controller);
+        GameBoardBuilder.Build(world, controller);
+        GamePopupBuilder.Build(world, controller);
+        OptionsPopupBuilder.Build(world, controller, menus);
+    }
+}

@@ -1,0 +1,81 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+/// <summary>The options popup with its switches, and the help and language popups opened from it.</summary>
+public static class OptionsPopupBuilder
+{
+    public const int OptionsDepth = 30;
+    public const int OverOptionsDepth = 40;
+
+    public static void Build(World world, BlockController controller, GamePlayMgr menus)
+    {
+        controller._opotionPop = Options(world, controller);
+        controller._helpPop = Help(world, controller);
+        controller._languagePop = Languages(world, controller, menus);
+        controller._opotionPop.SetActive(false);
+        controller._helpPop.SetActive(false);
+        controller._languagePop.SetActive(false);
+    }
+
+    private static GameObject Options(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "_opotionPop", OptionsDepth, 0.45f);
+        var frame = Ui.Image(popup, "OptionsFrame", "popup_frame", 0, 0, 560, 640, 1);
+        Ui.Text(frame, "OptionsTitle", "options.title", 0, 250, 44, Ui.Ink, 3);
+        Ui.Button(frame, "OptionsClose", "btn_close", 238, 278, 84, 84, controller.OptionPopClose);
+
+        Ui.Text(frame, "SoundCaption", "options.sound", -110, 140, 34, Ui.Ink, 3);
+        controller._soundOn = Ui.Button(frame, "SoundOnButton", "btn_sound_on", 130, 140, 104, 104, controller.SoundOnBtn);
+        controller._soundOff = Ui.Button(frame, "SoundOffButton", "btn_sound_off", 130, 140, 104, 104, controller.SoundOffBtn);
+
+        Ui.Text(frame, "NumbersCaption", "options.numbers", -110, 16, 34, Ui.Ink, 3);
+        controller._numberOn = Ui.Button(frame, "NumberOnButton", "btn_numbers_on", 130, 16, 104, 104, controller.NumberOnBtn);
+        controller._numberOff = Ui.Button(frame, "NumberOffButton", "btn_numbers_off", 130, 16, 104, 104, controller.NumberOffBtn);
+
+        Ui.Button(frame, "HelpButton", "btn_help", -110, -130, 104, 104, controller.HelpPopOpen);
+        Ui.Text(frame, "HelpCaption", "options.help", -110, -206, 26, Ui.SoftInk, 3);
+        Ui.Button(frame, "LanguageButton", "btn_language", 110, -130, 104, 104, controller.LanguagePopOpen);
+        Ui.Text(frame, "LanguageCaption", "options.language", 110, -206, 26, Ui.SoftInk, 3);
+        return popup;
+    }
+
+    private static GameObject Help(World world, BlockController controller)
+    {
+        var popup = Ui.Popup(world, "_helpPop", OverOptionsDepth, 0.3f);
+        var frame = Ui.Image(popup, "HelpFrame", "popup_frame", 0, 0, 600, 760, 1);
+        Ui.Text(frame, "HelpTitle", "help.title", 0, 318, 42, Ui.Ink, 3);
+        Ui.Button(frame, "HelpClose", "btn_close", 258, 338, 84, 84, controller.HelpPopClose);
+        string[] pictures = { "help_swipe", "help_merge", "help_items" };
+        for (int i = 0; i < pictures.Length; i++)
+            Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 196, 172, 119, 2);
+        for (int i = 0; i < 5; i++)
+            Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 86 - i * 76, 25, Ui.SoftInk, 3, 520);
+        return popup;
+    }
+
+    private static GameObject Languages(World world, BlockController controller, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_languagePop", OverOptionsDepth, 0.3f);
+        var frame = Ui.Image(popup, "LanguageFrame", "popup_frame", 0, 0, 620, 780, 1);
+        Ui.Text(frame, "LanguageTitle", "language.title", 0, 326, 42, Ui.Ink, 3);
+        Ui.Button(frame, "LanguageClose", "btn_close", 268, 348, 84, 84, controller.LanguagePopClose);
+        Action[] handlers =
+        {
+            menus.Language_ko, menus.Language_en, menus.Language_ru, menus.Language_fr, menus.Language_de,
+            menus.Language_es, menus.Language_pt, menus.Language_it, menus.Language_th, menus.Language_id,
+            menus.Language_vi, menus.Language_tr, menus.Language_pl,
+        };
+        for (int i = 0; i < LanguageTable.Count; i++)
+        {
+            string code = LanguageTable.CodeOf(i + 1)!;
+            float x = i == 12 ? 0 : (i % 2 - 0.5f) * 280;
+            float y = 238 - (i / 2) * 84;
+            var pill = Ui.Button(frame, "Language_" + code, "lang_" + code, x, y, 260, 72, handlers[i]);
+            Ui.Text(pill, "Language_" + code + "Text", "lang." + code, 0, 2, 30, Color32.White, 4, 0, Ui.Outline);
+        }
+        return popup;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using PawTrail.Engine;
+
+namespace PawTrail.Screens;
+
+/// <summary>Small helpers the scene builders share: objects, sprites, labels, buttons, popups.</summary>
+public static class Ui
+{
+    public static readonly Color32 Ink = Color32.Hex(0x6B4226);
+    public static readonly Color32 SoftInk = Color32.Hex(0x8A6446);
+    public static readonly Color32 Outline = Color32.Hex(0x4A2C17, 170);
+    public static readonly Color32 Accent = Color32.Hex(0xF28C28);
+
+    public const float ScreenWidth = 720f;
+    public const float ScreenHeight = 1280f;
+
+    public static GameObject Obj(World world, string name, GameObject? parent, float x = 0, float y = 0)
+    {
+        var go = world.Create(name, parent);
+        go.LocalPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static Sprite AddSprite(GameObject go, string spriteName, float w, float h, int depth, Color32? color = null)
+    {
+        var s = go.AddComponent<Sprite>();
+        s.SpriteName = spriteName;
+        s.Size = new Vector2(w, h);
+        s.Depth = depth;
+        if (color is { } c) s.Color = c;
+        return s;
+    }
+
+    public static GameObject Image(GameObject parent, string name, string spriteName, float x, float y, float w, float h, int depth, Color32? color = null)
+    {
+        var go = Obj(parent.World, name, parent, x, y);
+        AddSprite(go, spriteName, w, h, depth, color);
+        return go;
+    }
+
+    /// <summary>A label object; with a text id it follows the selected language.</summary>
+    public static Label Text(GameObject parent, string name, string? textId, float x, float y, float size, Color32 color,
+        int depth, float wrapWidth = 0, Color32? outline = null)
+    {
+        var go = Obj(parent.World, name, parent, x, y);
+        var label = go.AddComponent<Label>();
+        label.FontSize = size;
+        label.Color = color;
+        label.Depth = depth;
+        label.Align = TextAlign.Center;
+        label.Size = new Vector2(wrapWidth > 0 ? wrapWidth : 0, size * 1.4f);
+        label.Wrap = wrapWidth > 0;
+        if (outline is { } o)
+        {
+            label.OutlineColor = o;
+            label.OutlineWidth = 2f;
+        }
+        if (textId != null) go.AddComponent<LocalizedLabel>().TextId = textId;
+        return label;
+    }
+
+    /// <summary>A pressable picture; the click goes to the handler.</summary>
+    public static GameObject Button(GameObject parent, string name, string spriteName, float x, float y, float w, float h,
+        Action? onClick, int depth = 3)
+    {
+        var go = Image(parent, name, spriteName, x, y, w, h, depth);
+        var b = go.AddComponent<Engine.Button>();
+        b.Size = new Vector2(w, h);
+        b.OnClick = onClick;
+        return go;
+    }
+
+    /// <summary>A wide button that carries its text.</summary>
+    public static GameObject WideButton(GameObject parent, string name, string spriteName, string textId, float x, float y,
+        Action? onClick, out Label label, float fontSize = 32)
+    {
+        var go = Button(parent, name, spriteName, x, y, 300, 96, onClick);
+        label = Text(go, name + "Text", textId, 0, 4, fontSize, Color32.White, 4, 280, Outline);
+        return go;
+    }
+
+    /// <summary>
+    /// A popup root with its own drawing depth and a full-screen blocker behind its content, so
+    /// presses never reach what lies under it. Built shown; the caller hides it when done.
+    /// </summary>
+    public static GameObject Popup(World world, string name, int panelDepth, float dim)
+    {
+        var root = Obj(world, name, null);
+        root.AddComponent<Panel>().Depth = panelDepth;
+        var blocker = Obj(world, name + "Blocker", root);
+        AddSprite(blocker, "shadow_panel", ScreenWidth, ScreenHeight, 0, Color32.Black.WithAlpha(dim));
+        blocker.AddComponent<Engine.Button>().Size = new Vector2(ScreenWidth, ScreenHeight);
+        return root;
+    }
+}

@@ -12,10 +12,13 @@ public static class MissilePrefab
     public const float MoveSpeed = 1.6f;
     public const float RotateSpeed = 9f;
     public const float Tracking = 0.12f;
+    /// <summary>Above the popups (the count-down runs on the bonus popup), below the particles and fades.</summary>
+    public const int PanelDepth = 3050;
 
     public static Prefab Create() => new(Name, w =>
     {
         var go = w.Create(Name);
+        go.AddComponent<Panel>().Depth = PanelDepth;
         var sprite = go.AddComponent<Sprite>();
         sprite.SpriteName = "missile";
         sprite.Size = new Vector2(28, 56);

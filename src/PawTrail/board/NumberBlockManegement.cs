@@ -102,9 +102,9 @@ public sealed class NumberBlockManegement : Component
             CreateNumberBlock();
             CreateNumberBlock();
         }
-        // The snapshot in memory follows the new board at once, so a save before the first settle
-        // never stores the previous game's board.
-        CopyGridToSnapshot();
+        // The snapshot follows the new board at once, so the stored record never carries the
+        // previous game's board, or an empty one, while a real one is on screen.
+        BlockArraySaveData();
     }
 
     public void ToUp() => Sweep(DirUp);

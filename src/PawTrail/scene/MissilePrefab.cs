@@ -8,8 +8,8 @@ public static class MissilePrefab
 {
     public const string Name = "ScoreMissile";
 
-    /// <summary>Flight values chosen so a missile from the bonus popup reaches the meter in well under a second.</summary>
-    public const float MoveSpeed = 1.6f;
+    /// <summary>Flight values chosen so a missile from the screen centre reaches the meter in about a quarter of a second, two or three in the air at once.</summary>
+    public const float MoveSpeed = 0.8f;
     public const float RotateSpeed = 9f;
     public const float Tracking = 0.12f;
     /// <summary>Above the popups (the count-down runs on the bonus popup), below the particles and fades.</summary>

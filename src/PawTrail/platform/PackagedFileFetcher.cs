@@ -26,7 +26,9 @@ public sealed class PackagedFileFetcher : IFileFetcher
             Log.Warn($"fetch {address} refused: {error}");
             return Task.FromResult(FetchResult.Failed($"refused address {address}: {error}"));
         }
-        return Task.Run(() => Read(address, path));
+        // Packaged files are small and local: read at once, so a run is the same frame for frame.
+        // The reading routine still resumes on a later frame, as it would after a slow fetch.
+        return Task.FromResult(Read(address, path));
     }
 
     /// <summary>The file an address names inside the assets folder, or null with the reason.</summary>

@@ -23,6 +23,7 @@ public static class MissilePrefab
         sprite.SpriteName = "missile";
         sprite.Size = new Vector2(28, 56);
         sprite.MakePixelPerfect();
+        sprite.Size *= 1.6f; // read at a glance over the bonus popup
         go.AddComponent<TriggerCollider>().Size = new Vector2(28, 28);
         var m = go.AddComponent<ScoreMissleMgr>();
         m.MoveSpeed = MoveSpeed;

@@ -24,26 +24,37 @@ public static class IntroSceneBuilder
         var ci = sound.AddComponent<CiSound>();
 
         var logo = world.Create("IntroLogo", root);
-        logo.LocalPosition = new Vector3(0, 170, 0);
+        logo.LocalPosition = new Vector3(0, 230, 0);
         var logoSprite = logo.AddComponent<Sprite>();
         logoSprite.SpriteName = "intro_logo";
-        logoSprite.Size = new Vector2(520, 260);
+        logoSprite.Size = new Vector2(400, 400);
         logoSprite.MakePixelPerfect();
         logoSprite.Depth = 2;
         // The sound is bound to the logo's animation: it plays once the logo has popped in.
         logo.AddComponent<Animator>().AddClip("appear", new LogoPopClip(0.6f, 0.45f, ci.CiSoundPlay));
         logo.AddComponent<AnimatorAutoPlay>().Trigger = "appear";
 
+        var name = world.Create("IntroName", root);
+        name.LocalPosition = new Vector3(0, -30, 0);
+        var nameLabel = name.AddComponent<Label>();
+        nameLabel.Text = "PawTrail";
+        nameLabel.FontSize = 72;
+        nameLabel.Color = new Color32(214, 120, 60);
+        nameLabel.OutlineColor = Color32.White;
+        nameLabel.OutlineWidth = 3;
+        nameLabel.Depth = 2;
+
+        // A walking cat stands under the logo, breathing gently.
         var cat = world.Create("IntroCat", root);
-        cat.LocalPosition = new Vector3(0, -230, 0);
+        cat.LocalPosition = new Vector3(0, -260, 0);
         var catSprite = cat.AddComponent<Sprite>();
-        catSprite.SpriteName = "cat3";
-        catSprite.Size = new Vector2(220, 220);
+        catSprite.SpriteName = "cat5_w_1";
+        catSprite.Size = new Vector2(118, 85);
         catSprite.MakePixelPerfect();
         catSprite.Depth = 1;
         var bob = cat.AddComponent<TweenScale>();
-        bob.From = Vector3.One;
-        bob.To = new Vector3(1.06f, 0.95f, 1);
+        bob.From = new Vector3(1.8f, 1.8f, 1);
+        bob.To = new Vector3(1.9f, 1.7f, 1);
         bob.Duration = 0.9f;
         bob.Curve = TweenCurve.Pulse;
         cat.AddComponent<TweenLoop>().Tween = bob;

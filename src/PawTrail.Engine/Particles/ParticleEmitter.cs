@@ -15,6 +15,9 @@ public sealed class ParticleEmitter : Component
     public float Gravity = -900f;
     public float Drag = 0.5f;
     public Color32[] Palette = { Color32.White };
+    /// <summary>When set, bursts draw their spread from it instead of the game's random numbers,
+    /// so effects do not change what a seeded game deals.</summary>
+    public Random? Random;
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, Count);
 
@@ -31,21 +34,24 @@ public sealed class ParticleEmitter : Component
         for (int i = 0; i < count; i++)
         {
             if (Count == _particles.Length) Array.Resize(ref _particles, _particles.Length * 2);
-            float angle = GameRandom.Range(angleFrom, angleTo) * MathF.PI / 180f;
-            float speed = GameRandom.Range(speedMin, speedMax);
+            float angle = Next(angleFrom, angleTo) * MathF.PI / 180f;
+            float speed = Next(speedMin, speedMax);
             _particles[Count++] = new Particle
             {
                 Position = at,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-                Life = life * GameRandom.Range(0.7f, 1.1f),
+                Life = life * Next(0.7f, 1.1f),
                 MaxLife = life,
-                Size = size * GameRandom.Range(0.7f, 1.2f),
-                Rotation = GameRandom.Range(0f, 360f),
-                Spin = GameRandom.Range(-360f, 360f),
-                Color = Palette[GameRandom.Range(0, Palette.Length)],
+                Size = size * Next(0.7f, 1.2f),
+                Rotation = Next(0f, 360f),
+                Spin = Next(-360f, 360f),
+                Color = Palette[Random != null ? Random.Next(Palette.Length) : GameRandom.Range(0, Palette.Length)],
             };
         }
     }
+
+    private float Next(float min, float max) =>
+        Random != null ? min + (float)Random.NextDouble() * (max - min) : GameRandom.Range(min, max);
 
     public override void Update()
     {

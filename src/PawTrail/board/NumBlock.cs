@@ -89,6 +89,7 @@ public sealed class NumBlock : Component
     private void Combine()
     {
         EftSoundMgr.hitSound = true;
+        ParticleEffects.CombineAt(gameObject.WorldPosition);
         blockNumber *= basedNumber;
         Redraw();
         BgMove.newAnimalChk = true;
@@ -124,6 +125,7 @@ public sealed class NumBlock : Component
     {
         if (GM.menuChk != 1) return;
         EftSoundMgr.hitSound = true;
+        ParticleEffects.CombineAt(gameObject.WorldPosition);
         blockNumber *= basedNumber;
         Redraw();
         BgMove.newAnimalChk = true;

@@ -60,6 +60,7 @@ public static class GameHudBuilder
         slider.Fill = fill;
         slider.Thumb = thumb;
         slider.TrackLength = 500;
+        meter.AddComponent<TriggerCollider>().Size = new Vector2(520, 40);
         var pulse = meter.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.08f, 1.25f, 1f);

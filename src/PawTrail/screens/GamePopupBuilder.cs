@@ -82,7 +82,7 @@ public static class GamePopupBuilder
         var frame = Frame(popup, "popup_frame", 560, 640);
         Ui.Text(frame, "BonusTitle", "bonus.title", 0, 250, 44, Ui.Ink, 3);
         controller.bonusPopScore = Ui.Text(frame, "bonusPopScore", null, 0, 150, 76, Ui.Ink, 3);
-        Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460);
+        popup.AddComponent<RetryPopMgr>()._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460, Ui.Outline);
         Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn);
         Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);
         return popup;

@@ -12,8 +12,8 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.RegisterScene(Intro, "0_Intro", DemoScene.Build);
-        world.RegisterScene(Title, "1_Title", DemoScene.Build);
+        world.RegisterScene(Intro, "0_Intro", IntroSceneBuilder.Build);
+        world.RegisterScene(Title, "1_Title", TitleSceneBuilder.Build);
         world.RegisterScene(Game, GameName, GameScreenBuilder.Build);
     }
 

@@ -1,5 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.Scene;
 
 namespace PawTrail.Screens;
 
@@ -22,5 +23,8 @@ public static class GameScreenBuilder
         GameBoardBuilder.Build(world, controller);
         GamePopupBuilder.Build(world, controller);
         OptionsPopupBuilder.Build(world, controller, menus);
+        controller._missle = MissilePrefab.Create();
+        ParticleEffects.Add(world, null);
+        FadeBuilder.Add(world, null);
     }
 }

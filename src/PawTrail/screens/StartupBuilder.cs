@@ -1,5 +1,5 @@
 using PawTrail.Engine;
-using PawTrail.Scene;
+using PawTrail.Services;
 using PawTrail.State;
 
 namespace PawTrail.Screens;
@@ -25,8 +25,28 @@ public static class StartupBuilder
         Persistent(world, "ItemParse").AddComponent<ItemParse>();
         // The game screen creates blocks at once: the collection table must be read first.
         Bootstrap.Ready = static () => ItemParse.Finished;
-        Persistent(world, "SoundMgr").AddComponent<SoundMgr>();
-        Persistent(world, "EftSoundMgr").AddComponent<EftSoundMgr>();
+        AddSoundPlayers(world);
+        Persistent(world, "GPGSMgr").AddComponent<GPGSMgr>();
+    }
+
+    /// <summary>The music player (a looping source) and the effect player (one-shots), each with its source.</summary>
+    private static void AddSoundPlayers(World world)
+    {
+        var music = Persistent(world, "SoundMgr");
+        var musicSource = music.AddComponent<AudioSource>();
+        musicSource.loop = true;
+        musicSource.volume = 0.55f;
+        var bgm = music.AddComponent<SoundMgr>();
+        bgm._titleBgm = "bgm";
+        bgm._source = musicSource;
+
+        var effects = Persistent(world, "EftSoundMgr");
+        var effectSource = effects.AddComponent<AudioSource>();
+        effectSource.volume = 0.9f;
+        var eft = effects.AddComponent<EftSoundMgr>();
+        eft._hitEft = "hit";
+        eft._moveEft = "move";
+        eft._source = effectSource;
     }
 
     private static GameObject Persistent(World world, string name)

@@ -1,0 +1,38 @@
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.Services;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+/// <summary>The title screen: shows the version, signs the player in, and leaves for the game on the start button.</summary>
+public sealed class TitleTrance : Component
+{
+    public GameObject? _bg1;
+    public Sprite? _title;
+    public Label? _ver;
+    public bool btn1Chk;
+
+    public override void Start()
+    {
+        btn1Chk = false;
+        _bg1?.SetActive(true);
+        GameServices.Client.CloudSaveSignIn();
+    }
+
+    public override void Update()
+    {
+        if (_ver != null) _ver.text = GM.verInfo ?? "";
+    }
+
+    /// <summary>The start button: one fade and one scene change, however often it is pressed.</summary>
+    public void Title()
+    {
+        if (btn1Chk) return;
+        btn1Chk = true;
+        FadeEffect.fadeOut_white = true;
+        Invoke(nameof(NextScene), 2f);
+    }
+
+    public void NextScene() => SceneManager.LoadScene(GameScenes.Game);
+}

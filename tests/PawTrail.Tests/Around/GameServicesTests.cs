@@ -1,0 +1,67 @@
+using PawTrail.Board;
+using PawTrail.Services;
+using PawTrail.State;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Around;
+
+[Collection("Game")]
+public sealed class GameServicesTests
+{
+    [Theory]
+    [InlineData(true, "True")]
+    [InlineData(false, "False")]
+    public void The_sign_in_result_is_logged_and_a_failed_one_does_not_stop_the_game(bool succeeds, string logged)
+    {
+        using var game = GameDriver.Start(new GameOptions { SkipIntro = false });
+        GameServices.Client = new LocalGameServicesClient(game.Store, signInSucceeds: succeeds);
+        game.Step();
+        Assert.Contains("[info]  - Social:SingIn= " + logged, game.LogLines);
+
+        game.StepUntil(() => game.World.ActiveSceneIndex == 1, 400);
+        game.Step();
+        game.Press("StartBtn");
+        game.StepUntil(() => game.World.ActiveSceneIndex == 2, 200);
+        game.Step(5);
+        int before = BoardSum();
+        foreach (var d in new[] { SwipeDirection.Left, SwipeDirection.Down, SwipeDirection.Right, SwipeDirection.Up })
+        {
+            game.Swipe(d);
+            game.Step(30);
+        }
+        Assert.True(BoardSum() > before, "the board plays on: every changing move deals a new block");
+    }
+
+    private static int BoardSum() => GM.BlockNum.Sum(b => b.GetComponent<NumBlock>()!.blockNumber);
+
+    [Theory]
+    [InlineData(0, 0)]   // nothing open
+    [InlineData(0, 2)]   // the retry question is open
+    [InlineData(1234, 10)] // the options are open
+    public void The_leaderboard_button_reports_the_best_distance_and_opens_the_screen_in_any_popup_state(int best, int menu)
+    {
+        using var game = GameDriver.Start();
+        var client = (LocalGameServicesClient)GameServices.Client;
+        game.Step();
+        GM.bestScore = best;
+        if (menu == 2) game.Press("RetryButton");
+        if (menu == 10) game.Press("OptionsButton");
+        Assert.Equal(menu, GM.menuChk);
+
+        // The leaderboard button may lie under the open popup; it works in any state, so call it as the scene binds it.
+        game.FindAny("BlockController").GetComponent<BlockController>()!.RankingBtn();
+        game.Step();
+        Assert.Equal(new long[] { best }, client.Reports);
+        Assert.NotNull(game.Find(LeaderboardScreen.ObjectName));
+        var texts = game.DrawnTexts().ToList();
+        Assert.Contains("Leaderboard", texts);
+        Assert.Contains($"{best} m", texts);
+        Assert.Equal(menu, GM.menuChk);
+
+        game.Press(LeaderboardScreen.CloseButtonName); // drawn above every popup, so the press reaches it
+        game.Step();
+        Assert.Null(game.Find(LeaderboardScreen.ObjectName));
+        Assert.Equal(menu, GM.menuChk);
+    }
+}

@@ -1,0 +1,64 @@
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.Screens;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Around;
+
+[Collection("Game")]
+public sealed class IntroTitleTests
+{
+    private static GameDriver StartAtIntro(float step = 0.5f) =>
+        GameDriver.Start(new GameOptions { SkipIntro = false, Step = step, MaxDeltaTime = step });
+
+    [Fact]
+    public void With_half_second_frames_the_intro_fades_on_the_6th_frame_and_opens_the_title_on_the_11th()
+    {
+        using var game = StartAtIntro();
+        var intro = game.FindAny("CiTrance").GetComponent<CiTrance>()!;
+        game.Step(5);
+        Assert.False(intro.start2_fade);
+        game.Step();
+        Assert.True(intro.start2_fade);
+        game.Step(4);
+        Assert.Equal(GameScenes.Intro, game.World.ActiveSceneIndex);
+        Assert.Contains(game.Drawn(), d => d.SpriteName == "fade_white" && d.Color.A == 255); // the white fade-out has landed
+        game.Step();
+        Assert.Equal(GameScenes.Title, game.World.ActiveSceneIndex);
+
+        // The intro's sound played once, from its own source, bound to the logo's animation.
+        Assert.Single(game.AudioEvents, e => e.Clip == "intro_meow" && e.Source == "CiSound" && e.Kind == AudioEventKind.Play);
+        game.Step();
+        Assert.Contains("Ver 2.2.2", game.DrawnTexts());
+        Assert.Contains("Tap to start", game.DrawnTexts());
+    }
+
+    [Fact]
+    public void Two_presses_of_start_fade_once_and_load_the_game_screen_once_two_seconds_later()
+    {
+        using var game = StartAtIntro(1f / 30);
+        int gameLoads = 0;
+        game.World.RegisterScene(GameScenes.Game, GameScenes.GameName, w => { gameLoads++; GameScreenBuilder.Build(w); });
+        game.StepUntil(() => game.World.ActiveSceneIndex == GameScenes.Title, 400);
+        game.Step();
+
+        game.Press(TitleSceneBuilder.StartButtonName);
+        game.StepSeconds(0.5f);
+        game.Press(TitleSceneBuilder.StartButtonName);
+        Assert.True(game.FindAny("TitleTrance").GetComponent<TitleTrance>()!.btn1Chk);
+        game.StepSeconds(1.2f);
+        var fade = game.FindAny("FadeEffect").GetComponent<FadeEffect>()!;
+        Assert.Single(fade.Overlays); // one fade-out, landed one second after the first press
+        Assert.Equal(GameScenes.Title, game.World.ActiveSceneIndex);
+
+        game.StepSeconds(0.4f);
+        Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
+        game.StepSeconds(3f);
+        Assert.Equal(1, gameLoads);
+        // The game screen opens with the play controller's white fade-in.
+        var gameFade = game.FindAny("FadeEffect").GetComponent<FadeEffect>()!;
+        Assert.Equal(new[] { "FadeInWhite" }, gameFade.Overlays.Select(o => o.Name));
+        Assert.NotNull(game.Find("_movePan"));
+    }
+}

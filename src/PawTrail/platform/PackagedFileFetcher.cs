@@ -26,7 +26,9 @@ public sealed class PackagedFileFetcher : IFileFetcher
             Log.Warn($"fetch {address} refused: {error}");
             return Task.FromResult(FetchResult.Failed($"refused address {address}: {error}"));
         }
-        return Task.Run(() => Read(address, path));
+        // Packaged files are small: reading them at once keeps start-up deterministic (a headless run
+        // with a seed replays exactly), and the reader still resumes through its wait.
+        return Task.FromResult(Read(address, path));
     }
 
     /// <summary>The file an address names inside the assets folder, or null with the reason.</summary>

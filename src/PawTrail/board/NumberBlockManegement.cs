@@ -102,9 +102,9 @@ public sealed class NumberBlockManegement : Component
             CreateNumberBlock();
             CreateNumberBlock();
         }
-        // The snapshot in memory follows the new board at once, so a save before the first settle
-        // never stores the previous game's board.
-        CopyGridToSnapshot();
+        // The snapshot follows the new board at once, so the stored record never carries the
+        // previous game's board, or an empty one, while a real one is on screen.
+        BlockArraySaveData();
     }
 
     public void ToUp() => Sweep(DirUp);
@@ -131,7 +131,11 @@ public sealed class NumberBlockManegement : Component
         for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
         for (int line = 0; line < Size; line++) MergeLine(dir, line, ref changed);
         for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
-        if (changed) CreateNumberBlock();
+        if (changed)
+        {
+            CreateNumberBlock();
+            EftSoundMgr.moveSound = true;
+        }
         isBlockMove = true;
     }
 

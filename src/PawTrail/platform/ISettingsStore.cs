@@ -1,15 +1,26 @@
 namespace PawTrail.Platform;
 
-/// <summary>The stored-settings store: text values by key.</summary>
+/// <summary>
+/// The device's key to text store. Reads and writes act on memory; <see cref="Flush"/> commits
+/// the whole contents to the device without making the caller wait for the disk.
+/// </summary>
 public interface ISettingsStore
 {
     bool HasKey(string key);
+
     string? GetString(string key);
+
     void SetString(string key, string value);
-    /// <summary>Commits the store; on disk this hands the newest contents to a background writer.</summary>
+
+    /// <summary>Hands the current contents to the background writer and returns at once.</summary>
     void Flush();
-    /// <summary>Blocks until every flushed content is written (at quit).</summary>
+
+    /// <summary>Blocks until every flushed snapshot has been written or has failed (used at quit).</summary>
     void WaitForPendingWrites();
-    /// <summary>True once after the background writer reported a failed write.</summary>
+
+    /// <summary>
+    /// True once after a background write failed; the caller then asks for its save again.
+    /// Cleared by the call.
+    /// </summary>
     bool TakeWriteFailure();
 }

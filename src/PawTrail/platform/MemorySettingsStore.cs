@@ -1,33 +1,69 @@
 namespace PawTrail.Platform;
 
-/// <summary>A store in memory, for tests; it can be told to fail its writes.</summary>
+/// <summary>An in-memory store for tests and the headless host; can be told to fail its flushes.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
-    private bool _failed;
+    private readonly object _gate = new();
+    private Dictionary<string, string> _committed = new(StringComparer.Ordinal);
+    private bool _failurePending;
 
-    public Dictionary<string, string> Committed { get; } = new(StringComparer.Ordinal);
-    public int FlushCount { get; private set; }
+    /// <summary>When true, every flush fails the way a full disk would.</summary>
     public bool FailWrites { get; set; }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
-    public string? GetString(string key) => _values.TryGetValue(key, out var v) ? v : null;
-    public void SetString(string key, string value) => _values[key] = value;
+    public int FlushCount { get; private set; }
+
+    public int FailedFlushCount { get; private set; }
+
+    /// <summary>The contents as of the last successful flush: what a next run would find.</summary>
+    public IReadOnlyDictionary<string, string> Committed
+    {
+        get { lock (_gate) return _committed; }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _values.ContainsKey(key);
+    }
+
+    public string? GetString(string key)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var v) ? v : null;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        lock (_gate) _values[key] = value;
+    }
 
     public void Flush()
     {
-        FlushCount++;
-        if (FailWrites) { _failed = true; return; }
-        Committed.Clear();
-        foreach (var kv in _values) Committed[kv.Key] = kv.Value;
+        lock (_gate)
+        {
+            FlushCount++;
+            if (FailWrites)
+            {
+                FailedFlushCount++;
+                _failurePending = true;
+                return;
+            }
+            _committed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+        }
     }
 
-    public void WaitForPendingWrites() { }
+    public void WaitForPendingWrites()
+    {
+    }
 
     public bool TakeWriteFailure()
     {
-        bool f = _failed;
-        _failed = false;
-        return f;
+        lock (_gate)
+        {
+            bool failed = _failurePending;
+            _failurePending = false;
+            return failed;
+        }
     }
 }

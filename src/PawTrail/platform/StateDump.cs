@@ -5,7 +5,7 @@ using PawTrail.Engine;
 namespace PawTrail.Platform;
 
 /// <summary>The game's state as one JSON object: the active scene and every field of the shared state.</summary>
-public static partial class StateDump
+public static class StateDump
 {
     public static string ToJson(World world)
     {
@@ -18,13 +18,10 @@ public static partial class StateDump
             w.WriteNumber("index", world.ActiveSceneIndex);
             w.WriteString("name", world.ActiveSceneName);
             w.WriteEndObject();
-            WriteGameState(w);
+            State.GameStateDump.Write(w);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    static partial void WriteGameStateImpl(Utf8JsonWriter w);
-
-    private static void WriteGameState(Utf8JsonWriter w) => WriteGameStateImpl(w);
 }

@@ -16,6 +16,7 @@ public static class GameScreenBuilder
         var controller = controllerObject.AddComponent<BlockController>();
         var menus = Ui.Obj(world, "GamePlayMgr", null).AddComponent<GamePlayMgr>();
         controller.gamePlayMgr = menus;
+        Ui.Obj(world, "GMDBMgr", null).AddComponent<State.GMDBMgr>();
 
         GameHudBuilder.Build(world, controller);
         GameBoardBuilder.Build(world, controller);

@@ -18,7 +18,10 @@ public static class StartupBuilder
     {
         if (world.FindAny(RootName) != null) return;
         Persistent(world, RootName).AddComponent<GM>();
-        Persistent(world, "DataManager").AddComponent<DataManager>();
+        var saveManager = Persistent(world, "DataManager");
+        saveManager.AddComponent<DataManager>();
+        saveManager.SetActive(false);
+        world.Create("StartupSequence").AddComponent<StartupSequence>().SaveManager = saveManager;
         Persistent(world, "ItemParse").AddComponent<ItemParse>();
         // The game screen creates blocks at once: the collection table must be read first.
         Bootstrap.Ready = static () => ItemParse.Finished;

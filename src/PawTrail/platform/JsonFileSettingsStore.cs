@@ -1,0 +1,245 @@
+using System.Globalization;
+
+namespace PawTrail.Platform;
+
+/// <summary>
+/// The desktop store: <c>store.json</c> in the data directory. Reads and writes act on memory;
+/// <see cref="Flush"/> hands a copy to one background writer thread, which writes only the newest
+/// copy that piled up, atomically. The log callback may be called from that thread.
+/// </summary>
+public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
+{
+    private readonly string _directory;
+    private readonly string _path;
+    private readonly Action<string> _log;
+
+    private readonly object _valuesGate = new();
+    private readonly Dictionary<string, string> _values;
+
+    // Everything below is shared with the writer thread and guarded by _gate.
+    private readonly object _gate = new();
+    private Dictionary<string, string>? _pending;
+    private bool _writing;
+    private bool _failurePending;
+    private bool _stopping;
+    private Thread? _writer;
+    private int _writeCount;
+    private int _failedWriteCount;
+
+    // Writer thread only.
+    private int _failuresInRun;
+
+    public JsonFileSettingsStore(string dataDir, Action<string> log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDir);
+        ArgumentNullException.ThrowIfNull(log);
+        _directory = Path.GetFullPath(dataDir);
+        _path = Path.Combine(_directory, StoreFile.FileName);
+        _log = log;
+        _values = Open();
+    }
+
+    /// <summary>Full path of store.json.</summary>
+    public string FilePath => _path;
+
+    /// <summary>Test hook, run on the writer thread before each write; an exception counts as a failed write.</summary>
+    internal Action? BeforeWrite { get; set; }
+
+    internal int WriteCount
+    {
+        get { lock (_gate) return _writeCount; }
+    }
+
+    internal int FailedWriteCount
+    {
+        get { lock (_gate) return _failedWriteCount; }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_valuesGate) return _values.ContainsKey(key);
+    }
+
+    public string? GetString(string key)
+    {
+        lock (_valuesGate) return _values.TryGetValue(key, out var v) ? v : null;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        lock (_valuesGate) _values[key] = value;
+    }
+
+    public void Flush()
+    {
+        Dictionary<string, string> snapshot;
+        lock (_valuesGate) snapshot = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_stopping, this);
+            _pending = snapshot;
+            if (_writer is null)
+            {
+                _writer = new Thread(WriterLoop) { IsBackground = true, Name = "store writer" };
+                _writer.Start();
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    public void WaitForPendingWrites()
+    {
+        lock (_gate)
+        {
+            while (_pending is not null || _writing)
+                Monitor.Wait(_gate);
+        }
+    }
+
+    public bool TakeWriteFailure()
+    {
+        lock (_gate)
+        {
+            bool failed = _failurePending;
+            _failurePending = false;
+            return failed;
+        }
+    }
+
+    /// <summary>Waits for pending writes, then stops the writer thread.</summary>
+    public void Dispose()
+    {
+        Thread? writer;
+        lock (_gate)
+        {
+            if (_stopping)
+                return;
+            while (_pending is not null || _writing)
+                Monitor.Wait(_gate);
+            _stopping = true;
+            writer = _writer;
+            Monitor.PulseAll(_gate);
+        }
+        writer?.Join();
+    }
+
+    private Dictionary<string, string> Open()
+    {
+        var empty = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            Directory.CreateDirectory(_directory);
+        }
+        catch (Exception e)
+        {
+            _log($"store: cannot create data directory {_directory}: {e.GetType().Name}: {e.Message}");
+            return empty;
+        }
+        // A leftover temporary file is a write that never reached its rename.
+        string temp = Path.Combine(_directory, StoreFile.TempFileName);
+        if (File.Exists(temp))
+            StoreFile.TryDelete(temp);
+        if (!File.Exists(_path))
+            return empty;
+
+        string problem;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(_path);
+            if (StoreFile.TryParse(bytes, out var values, out var error))
+                return values!;
+            problem = error!;
+        }
+        catch (Exception e)
+        {
+            problem = $"cannot be read: {e.GetType().Name}: {e.Message}";
+        }
+        MoveAside(problem);
+        return empty;
+    }
+
+    /// <summary>Keeps an unreadable store for inspection instead of overwriting it with the next write.</summary>
+    private void MoveAside(string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string target = $"{_path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(target); n++)
+            target = $"{_path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(_path, target, overwrite: false);
+            _log($"store: {_path} {problem}; moved it to {target} and started empty");
+        }
+        catch (Exception e)
+        {
+            _log($"store: {_path} {problem}; could not move it aside ({e.GetType().Name}: {e.Message}); started empty");
+        }
+    }
+
+    private void WriterLoop()
+    {
+        while (true)
+        {
+            Dictionary<string, string> snapshot;
+            lock (_gate)
+            {
+                while (_pending is null && !_stopping)
+                    Monitor.Wait(_gate);
+                if (_pending is null)
+                    return;
+                snapshot = _pending;
+                _pending = null;
+                _writing = true;
+            }
+
+            Exception? failure = null;
+            try
+            {
+                BeforeWrite?.Invoke();
+                StoreFile.WriteAtomically(_directory, snapshot);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            ReportOutcome(failure);
+
+            lock (_gate)
+            {
+                _writing = false;
+                if (failure is null)
+                    _writeCount++;
+                else
+                {
+                    _failedWriteCount++;
+                    _failurePending = true;
+                }
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    /// <summary>One log line per run of failures, one when writing works again.</summary>
+    private void ReportOutcome(Exception? failure)
+    {
+        try
+        {
+            if (failure is not null)
+            {
+                if (_failuresInRun++ == 0)
+                    _log($"store: could not write {_path}: {failure.GetType().Name}: {failure.Message} (retried on the next save; repeats are not logged)");
+            }
+            else if (_failuresInRun > 0)
+            {
+                _log($"store: writing {_path} works again after {_failuresInRun} failed attempt(s)");
+                _failuresInRun = 0;
+            }
+        }
+        catch
+        {
+            // A failing log must not stop the writer.
+        }
+    }
+}

@@ -1,0 +1,202 @@
+using System.Formats.Nrbf;
+using PawTrail.State;
+
+namespace PawTrail.Platform;
+
+/// <summary>
+/// The stored form of <see cref="SaveInfo"/>: Base64 of its [MS-NRBF] message, read back with
+/// the safe NRBF decoder against a strict schema. Layout: docs/save-format.md.
+/// </summary>
+public static class SaveRecordCodec
+{
+    /// <summary>The library the stored form names for our classes. Changing it changes every stored record.</summary>
+    public const string LibraryName = "PawTrail, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    /// <summary>Readers match only this part of the library name, so a version bump still reads old records.</summary>
+    public const string LibrarySimpleName = "PawTrail";
+
+    public const string ClassName = "SaveInfo";
+
+    /// <summary>Longest text accepted. A record is under 1.4 K chars; anything near this is not ours.</summary>
+    public const int MaxTextLength = 64 * 1024;
+
+    private const int RootId = 1;
+    private const int LibraryId = 2;
+    private const int BoardId = 3;
+    private const int BoardSize = 4;
+
+    private static readonly NrbfMember[] Members =
+    [
+        new("save_firstChk", NrbfMemberKind.Boolean),
+        new("save_soundOnChk", NrbfMemberKind.Boolean),
+        new("save_bestScore", NrbfMemberKind.Int32),
+        new("save_nowScore", NrbfMemberKind.Int32),
+        new("save_totalScore_st1", NrbfMemberKind.Int32),
+        new("save_totalScore_st2", NrbfMemberKind.Int32),
+        new("save_totalScore_st3", NrbfMemberKind.Int32),
+        new("save_numberChk", NrbfMemberKind.Boolean),
+        new("savedogChangeChk", NrbfMemberKind.Boolean),
+        new("save_stageChkNum", NrbfMemberKind.Int32),
+        new("save_languageNun", NrbfMemberKind.Int32),
+        new("save_renewalchk", NrbfMemberKind.Boolean),
+        new("save_renewal2chk", NrbfMemberKind.Boolean),
+        new("save_renewal3chk", NrbfMemberKind.Boolean),
+        new("save_renewal4chk", NrbfMemberKind.Boolean),
+        new("save_item_clear", NrbfMemberKind.Int32),
+        new("save_item_upgrade", NrbfMemberKind.Int32),
+        new("save_animalmode", NrbfMemberKind.Int32),
+        new("save_blockArray", NrbfMemberKind.SystemClass, "System.Int32[,]"),
+        new("save_updateChk", NrbfMemberKind.Boolean),
+        new("save_update2Chk", NrbfMemberKind.Boolean),
+        new("save_neverViewAdsChk", NrbfMemberKind.Boolean),
+    ];
+
+    private static readonly NrbfClassShape Shape = new(ClassName, Members, LibraryId);
+
+    /// <summary>
+    /// Serializes and returns Base64 of the whole buffer a new growable MemoryStream would hold
+    /// (message, then zero bytes up to its capacity).
+    /// Throws <see cref="ArgumentException"/> when the board is not 4 by 4: such a record would
+    /// not read back, and writing it would lose the player's progress.
+    /// </summary>
+    public static string Encode(SaveInfo record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var board = record.save_blockArray;
+        if (board is null || board.GetLength(0) != BoardSize || board.GetLength(1) != BoardSize)
+            throw new ArgumentException("save_blockArray must be a 4 by 4 array", nameof(record));
+
+        using var w = new NrbfWriter();
+        Write(w, record, board);
+        return w.ToBase64WholeBuffer();
+    }
+
+    /// <summary>Writes the message alone (no padding, no Base64); <see cref="Encode"/> has checked the board.</summary>
+    internal static void Write(NrbfWriter w, SaveInfo record, int[,] board)
+    {
+        w.WriteHeader(RootId);
+        w.WriteLibrary(LibraryId, LibraryName);
+        w.WriteClassWithMembersAndTypes(RootId, Shape);
+        w.WriteBoolean(record.save_firstChk);
+        w.WriteBoolean(record.save_soundOnChk);
+        w.WriteInt32(record.save_bestScore);
+        w.WriteInt32(record.save_nowScore);
+        w.WriteInt32(record.save_totalScore_st1);
+        w.WriteInt32(record.save_totalScore_st2);
+        w.WriteInt32(record.save_totalScore_st3);
+        w.WriteBoolean(record.save_numberChk);
+        w.WriteBoolean(record.savedogChangeChk);
+        w.WriteInt32(record.save_stageChkNum);
+        w.WriteInt32(record.save_languageNun);
+        w.WriteBoolean(record.save_renewalchk);
+        w.WriteBoolean(record.save_renewal2chk);
+        w.WriteBoolean(record.save_renewal3chk);
+        w.WriteBoolean(record.save_renewal4chk);
+        w.WriteInt32(record.save_item_clear);
+        w.WriteInt32(record.save_item_upgrade);
+        w.WriteInt32(record.save_animalmode);
+        w.WriteMemberReference(BoardId);
+        w.WriteBoolean(record.save_updateChk);
+        w.WriteBoolean(record.save_update2Chk);
+        w.WriteBoolean(record.save_neverViewAdsChk);
+        w.WriteRectangularInt32(BoardId, board);
+        w.WriteMessageEnd();
+    }
+
+    /// <summary>
+    /// Reads a stored record. Returns false with a reason for anything that is not exactly our
+    /// record; never throws. Zero bytes after the end record are ignored.
+    /// </summary>
+    public static bool TryDecode(string? text, out SaveInfo? record, out string? error) =>
+        NrbfText.TryDecode<SaveInfo>(text, MaxTextLength, Read, out record, out error);
+
+    private static bool Read(SerializationRecord root, out SaveInfo? record, out string? error)
+    {
+        record = null;
+        if (root is not ClassRecord c || !NrbfText.IsOurType(c.TypeName, ClassName))
+        {
+            error = $"root is {root.RecordType} '{root.TypeName.AssemblyQualifiedName}', not {ClassName} of {LibrarySimpleName}";
+            return false;
+        }
+        int count = NrbfText.CountMembers(c);
+        if (count != Members.Length)
+        {
+            error = $"{ClassName} has {count} members, expected {Members.Length}";
+            return false;
+        }
+        // Values by member index, so each member is looked up once.
+        var raw = new object?[Members.Length];
+        for (int i = 0; i < Members.Length; i++)
+        {
+            var m = Members[i];
+            if (!c.HasMember(m.Name))
+            {
+                error = $"{ClassName} lacks member {m.Name}";
+                return false;
+            }
+            raw[i] = c.GetRawValue(m.Name);
+            bool typed = m.Kind switch
+            {
+                NrbfMemberKind.Boolean => raw[i] is bool,
+                NrbfMemberKind.Int32 => raw[i] is int,
+                _ => raw[i] is ArrayRecord,
+            };
+            if (!typed)
+            {
+                error = $"member {m.Name} holds {raw[i]?.GetType().Name ?? "null"}, expected {(m.Kind == NrbfMemberKind.SystemClass ? "an Int32[4,4] array" : m.Kind)}";
+                return false;
+            }
+        }
+        if (!TryReadBoard((ArrayRecord)raw[18]!, out var board, out error))
+            return false;
+
+        record = new SaveInfo
+        {
+            save_firstChk = (bool)raw[0]!,
+            save_soundOnChk = (bool)raw[1]!,
+            save_bestScore = (int)raw[2]!,
+            save_nowScore = (int)raw[3]!,
+            save_totalScore_st1 = (int)raw[4]!,
+            save_totalScore_st2 = (int)raw[5]!,
+            save_totalScore_st3 = (int)raw[6]!,
+            save_numberChk = (bool)raw[7]!,
+            savedogChangeChk = (bool)raw[8]!,
+            save_stageChkNum = (int)raw[9]!,
+            save_languageNun = (int)raw[10]!,
+            save_renewalchk = (bool)raw[11]!,
+            save_renewal2chk = (bool)raw[12]!,
+            save_renewal3chk = (bool)raw[13]!,
+            save_renewal4chk = (bool)raw[14]!,
+            save_item_clear = (int)raw[15]!,
+            save_item_upgrade = (int)raw[16]!,
+            save_animalmode = (int)raw[17]!,
+            save_blockArray = board!,
+            save_updateChk = (bool)raw[19]!,
+            save_update2Chk = (bool)raw[20]!,
+            save_neverViewAdsChk = (bool)raw[21]!,
+        };
+        error = null;
+        return true;
+    }
+
+    private static bool TryReadBoard(ArrayRecord array, out int[,]? board, out string? error)
+    {
+        board = null;
+        var lengths = array.Lengths;
+        if (array.Rank != 2 || lengths.Length != 2 || lengths[0] != BoardSize || lengths[1] != BoardSize
+            || !array.TypeNameMatches(typeof(int[,])))
+        {
+            error = $"save_blockArray is '{array.TypeName.FullName}' of rank {array.Rank} [{string.Join(",", lengths.ToArray())}], expected Int32[4,4]";
+            return false;
+        }
+        if (array.GetArray(typeof(int[,])) is not int[,] values
+            || values.GetLowerBound(0) != 0 || values.GetLowerBound(1) != 0)
+        {
+            error = "save_blockArray is not a zero-based Int32[4,4]";
+            return false;
+        }
+        board = values;
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+// The reference serializer's view of the stored collection table.
+[Serializable]
+public class ItemTable
+{
+    public int[] keys = [];
+    public ItemInfo[] values = [];
+}

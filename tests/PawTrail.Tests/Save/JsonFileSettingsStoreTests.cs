@@ -1,0 +1,157 @@
+using System.Text.Json;
+using PawTrail.Platform;
+using Xunit;
+
+namespace PawTrail.Tests.Save;
+
+public class JsonFileSettingsStoreTests : IDisposable
+{
+    private readonly TempDir _dir = new();
+    private readonly List<string> _log = [];
+
+    public void Dispose() => _dir.Dispose();
+
+    private JsonFileSettingsStore Open(string? dir = null) => new(dir ?? _dir.Path, line => { lock (_log) _log.Add(line); });
+
+    private string[] LogLines(string containing)
+    {
+        lock (_log) return _log.Where(l => l.Contains(containing)).ToArray();
+    }
+
+    [Fact]
+    public void Contents_survive_into_the_next_instance()
+    {
+        string record = SaveRecordCodec.Encode(SaveRecords.RealBoard());
+        using (var first = Open())
+        {
+            Assert.False(first.HasKey("GameData"));
+            first.SetString("GameData", record);
+            first.SetString("name", "고양이 \"quoted\" \u00e9\n");
+            first.Flush();
+            first.WaitForPendingWrites();
+        }
+
+        using var second = Open();
+        Assert.True(second.HasKey("GameData"));
+        Assert.Equal(record, second.GetString("GameData"));
+        Assert.Equal("고양이 \"quoted\" \u00e9\n", second.GetString("name"));
+        Assert.Null(second.GetString("missing"));
+        Assert.True(SaveRecordCodec.TryDecode(second.GetString("GameData"), out _, out var error), error);
+        Assert.False(File.Exists(_dir.File("store.json.tmp")));
+        Assert.Empty(_log);
+    }
+
+    [Theory]
+    [InlineData("{\"GameData\": \"abc\"")]
+    [InlineData("")]
+    [InlineData("[\"a\", \"b\"]")]
+    [InlineData("{\"GameData\": 12}")]
+    [InlineData("{\"GameData\": {\"nested\": \"x\"}}")]
+    public void A_file_that_is_not_an_object_of_texts_is_moved_aside_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(_dir.File("store.json"), content);
+        File.WriteAllText(_dir.File("store.json.corrupt-20000101000000"), "earlier");
+
+        using var store = Open();
+
+        Assert.False(store.HasKey("GameData"));
+        Assert.False(File.Exists(_dir.File("store.json")));
+        var aside = Directory.GetFiles(_dir.Path, "store.json.corrupt-*").Select(File.ReadAllText).ToArray();
+        Assert.Equal(2, aside.Length);
+        Assert.Contains(content, aside);
+        Assert.Contains("earlier", aside);
+        Assert.Single(LogLines("moved it to"));
+
+        store.SetString("k", "v");
+        store.Flush();
+        store.WaitForPendingWrites();
+        Assert.Equal("v", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json")))!["k"]);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_is_ignored_and_removed()
+    {
+        File.WriteAllText(_dir.File("store.json"), "{\"k\":\"old\"}");
+        File.WriteAllText(_dir.File("store.json.tmp"), "{\"k\":\"half-writ");
+
+        using var store = Open();
+
+        Assert.Equal("old", store.GetString("k"));
+        Assert.False(File.Exists(_dir.File("store.json.tmp")));
+    }
+
+    [Fact]
+    public void Flushes_that_pile_up_behind_a_slow_write_are_written_once_with_the_newest_contents()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        using var store = Open();
+        store.BeforeWrite = () =>
+        {
+            entered.Set();
+            release.Wait();
+        };
+
+        store.SetString("n", "0");
+        store.Flush();
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+        for (int i = 1; i <= 100; i++)
+        {
+            store.SetString("n", i.ToString());
+            store.Flush();
+        }
+        release.Set();
+        store.WaitForPendingWrites();
+
+        Assert.Equal(2, store.WriteCount);
+        using var reopened = Open();
+        Assert.Equal("100", reopened.GetString("n"));
+    }
+
+    [Fact]
+    public void A_failing_disk_is_reported_once_per_failure_logged_once_and_recovers()
+    {
+        // As root a read-only directory still takes writes; a data directory below a plain file never does.
+        string blocker = _dir.File("blocker");
+        File.WriteAllText(blocker, "not a directory");
+        string dataDir = Path.Combine(blocker, "data");
+        using var store = Open(dataDir);
+        store.SetString("GameData", "v1");
+
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            store.Flush();
+            store.WaitForPendingWrites();
+            Assert.True(store.TakeWriteFailure());
+            Assert.False(store.TakeWriteFailure());
+        }
+        Assert.Equal(3, store.FailedWriteCount);
+        Assert.Single(LogLines("could not write"));
+
+        File.Delete(blocker);
+        store.SetString("GameData", "v2");
+        store.Flush();
+        store.WaitForPendingWrites();
+
+        Assert.False(store.TakeWriteFailure());
+        Assert.Single(LogLines("works again"));
+        using var reopened = Open(dataDir);
+        Assert.Equal("v2", reopened.GetString("GameData"));
+    }
+
+    [Fact]
+    public void The_memory_store_reports_failed_flushes_once_and_keeps_the_last_commit()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("k", "1");
+        store.Flush();
+        store.FailWrites = true;
+        store.SetString("k", "2");
+        store.Flush();
+
+        Assert.True(store.TakeWriteFailure());
+        Assert.False(store.TakeWriteFailure());
+        Assert.Equal("1", store.Committed["k"]);
+        Assert.Equal("2", store.GetString("k"));
+    }
+}

@@ -71,10 +71,11 @@ public sealed class PopupTests
 
         play.Driver.Press("LanguageButton");
         AssertState(play, 11, true, "_languagePop");
+        int writes = DataManager.WriteCount;
         play.Driver.Press("Language_th");
         Assert.Equal(9, GM.languageNum);
         Assert.Equal("Values_th", Localization.CurrentKey);
-        Assert.True(DataManager.saveData);
+        Assert.True(DataManager.WriteCount > writes);
         play.Driver.Press("LanguageClose");
         AssertState(play, 10, true);
 

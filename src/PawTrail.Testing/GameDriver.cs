@@ -52,7 +52,12 @@ public sealed class GameDriver : IDisposable
     {
         var driver = new GameDriver(options ?? new GameOptions());
         driver.Host.Start();
-        if (driver.Options.SkipIntro) driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, driver.Options.BootFrames);
+        if (driver.Options.SkipIntro)
+        {
+            driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, driver.Options.BootFrames);
+            // One more frame, so the screen's objects have started (the board is dealt).
+            driver.Step();
+        }
         return driver;
     }
 

@@ -43,7 +43,7 @@ internal sealed class CoroutineScheduler
             {
                 null => _world.FrameCount >= co.ResumeFrame,
                 WaitForSeconds => _world.GameTime >= co.ResumeTime,
-                WaitForTask t => t.Task.IsCompleted,
+                WaitForTask t => _world.FrameCount >= co.ResumeFrame && t.Task.IsCompleted,
                 _ => true,
             };
             if (due) Advance(co);
@@ -108,6 +108,11 @@ internal sealed class CoroutineScheduler
                 break;
             case Task task:
                 co.Waiting = new WaitForTask(task);
+                co.ResumeFrame = _world.FrameCount + 1;
+                break;
+            case WaitForTask:
+                // Even a task that is already done resumes the routine on a later frame.
+                co.ResumeFrame = _world.FrameCount + 1;
                 break;
             default:
                 co.ResumeFrame = _world.FrameCount + 1;

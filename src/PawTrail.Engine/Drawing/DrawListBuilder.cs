@@ -11,7 +11,6 @@ internal sealed class DrawListBuilder
     private readonly List<DrawItem> _items = new(512);
     private readonly List<DrawItem> _buttons = new(128);
     private static readonly Comparison<DrawItem> ByOrder = Compare;
-    private static readonly Comparer<DrawItem> OrderComparer = Comparer<DrawItem>.Create(ByOrder);
 
     public List<DrawItem> Items => _items;
 
@@ -25,8 +24,9 @@ internal sealed class DrawListBuilder
             if (root.Parent != null || !root.activeSelf || root.IsDestroyed) continue;
             Visit(root, Vector3.Zero, Quaternion.Identity, Vector3.One, 0, withButtons);
         }
-        _items.Sort(OrderComparer);
-        if (withButtons) _buttons.Sort(OrderComparer);
+        // The Comparison overload: sorting through an IComparer allocates a delegate on every call.
+        _items.Sort(ByOrder);
+        if (withButtons) _buttons.Sort(ByOrder);
     }
 
     /// <summary>The top-most active button whose box holds the point, or null.</summary>

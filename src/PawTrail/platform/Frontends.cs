@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Engine.Raylib;
 
 namespace PawTrail.Platform;
 
@@ -8,8 +9,25 @@ public static class Frontends
     public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir)
     {
         if (options.Headless) return new HeadlessFrontend();
-        throw new CommandLineException("the window is not available in this build; use --headless");
+        try
+        {
+            return new RaylibFrontend(new WindowOptions
+            {
+                Width = options.Window?.Width,
+                Height = options.Window?.Height,
+                Fullscreen = options.Fullscreen,
+                AssetsFolder = assetsDir,
+                DataFolder = dataDir,
+            });
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException or InvalidDataException
+                                       or System.Text.Json.JsonException or KeyNotFoundException)
+        {
+            throw new MissingAssetException(ex is FileNotFoundException f ? f.FileName ?? assetsDir : assetsDir, ex.Message);
+        }
     }
 
-    public static Func<World, IAudioPlayer>? Audio(IFrontend frontend) => null;
+    /// <summary>The window's sound device for the world; headless runs record instead.</summary>
+    public static Func<World, IAudioPlayer>? Audio(IFrontend frontend) =>
+        frontend is RaylibFrontend window ? _ => window.Audio : null;
 }

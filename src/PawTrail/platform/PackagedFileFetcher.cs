@@ -26,8 +26,8 @@ public sealed class PackagedFileFetcher : IFileFetcher
             Log.Warn($"fetch {address} refused: {error}");
             return Task.FromResult(FetchResult.Failed($"refused address {address}: {error}"));
         }
-        // Packaged files are small: reading them at once keeps start-up deterministic (a headless run
-        // with a seed replays exactly), and the reader still resumes through its wait.
+        // Packaged files are small and local: read at once, so a run is the same frame for frame.
+        // The reading routine still resumes on a later frame, as it would after a slow fetch.
         return Task.FromResult(Read(address, path));
     }
 

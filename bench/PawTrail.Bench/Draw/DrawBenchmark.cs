@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using PawTrail.Engine;
+using PawTrail.Engine.Raylib;
+using PawTrail.FrontendDemo;
+
+namespace PawTrail.Bench;
+
+/// <summary>
+/// Frame time of the frontend drawing 150 sprites and 40 labels against bare Raylib calls drawing
+/// the same, in one window, in alternating blocks, uncapped. Run under Xvfb with LP_NUM_THREADS set:
+///   LP_NUM_THREADS=2 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PawTrail.Bench -- draw
+/// Options: --frames N (per side, default 600), --block N (default 50), --assets DIR, --fonts DIR, --no-mipmaps.
+/// </summary>
+public static class DrawBenchmark
+{
+    public static int Run(string[] args)
+    {
+        int frames = 600, block = 50;
+        string? assets = null, fonts = null;
+        bool mipmaps = true;
+        for (int i = 0; i < args.Length; i += 2)
+        {
+            if (args[i] == "--no-mipmaps") { mipmaps = false; i--; continue; }
+            if (i + 1 >= args.Length) { Console.Error.WriteLine($"{args[i]} needs a value"); return 2; }
+            switch (args[i])
+            {
+                case "--frames": frames = int.Parse(args[i + 1]); break;
+                case "--block": block = int.Parse(args[i + 1]); break;
+                case "--assets": assets = args[i + 1]; break;
+                case "--fonts": fonts = args[i + 1]; break;
+                default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+            }
+        }
+        Log.AddSink((level, message) => { if (level != "info") Console.Error.WriteLine($"[{level}] {message}"); });
+        var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
+        if (threads == null) Console.Error.WriteLine("LP_NUM_THREADS is not set: llvmpipe uses every core and the figures swing");
+
+        var scratch = DemoAssets.Compose(assets ?? DemoAssets.FindGameAssets(), fonts, "pawtrail-bench-assets");
+        using var frontend = new RaylibFrontend(new WindowOptions
+        {
+            Width = 720, Height = 1280, AssetsFolder = scratch, VSync = false, TargetFps = 0, Audio = false, Mipmaps = mipmaps,
+        });
+        var world = new World();
+        frontend.Attach(world);
+        foreach (var t in BenchScene.Texts) frontend.AddFontText(t);
+        var names = new List<string>(frontend.Sprites.Names);
+        names.Remove("bg");
+        BenchScene.Build(world, names);
+
+        // Warm up: builds the font sizes, caches the layouts, lets the JIT settle.
+        for (int i = 0; i < 60; i++) OurFrame(frontend, world);
+        using var bare = new BareDrawList(frontend, world);
+        for (int i = 0; i < 60; i++) bare.Draw();
+
+        var ours = new List<double>(frames);
+        var raw = new List<double>(frames);
+        long allocated = 0;
+        var watch = new Stopwatch();
+        while (ours.Count < frames && !frontend.CloseRequested)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < block; i++)
+            {
+                watch.Restart();
+                OurFrame(frontend, world);
+                ours.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < block; i++)
+            {
+                watch.Restart();
+                bare.Draw();
+                raw.Add(watch.Elapsed.TotalMilliseconds);
+            }
+        }
+        double a = Median(ours), b = Median(raw);
+        Console.WriteLine($"draw benchmark: {BenchScene.Sprites} sprites + {BenchScene.Labels} labels, 720x1280, " +
+                          $"LP_NUM_THREADS={threads ?? "unset"}, {ours.Count} frames each in blocks of {block}");
+        Console.WriteLine($"  frontend  median {a:F3} ms ({1000 / a:F0} fps)");
+        Console.WriteLine($"  bare      median {b:F3} ms ({1000 / b:F0} fps)");
+        Console.WriteLine($"  ratio     {a / b:F2}x (goal <= 1.30x)");
+        Console.WriteLine($"  allocated {allocated / (double)ours.Count:F1} bytes per frontend frame");
+        return 0;
+    }
+
+    private static void OurFrame(RaylibFrontend frontend, World world)
+    {
+        float dt = frontend.BeginFrame(world);
+        world.Step(dt);
+        frontend.EndFrame(world);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? double.NaN : values[values.Count / 2];
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace PawTrail.Engine.Raylib;
+
+/// <summary>
+/// Draws the world's draw list into the letterboxed virtual screen: sprites, labels and particles,
+/// all from premultiplied textures. Nothing here allocates per frame once layouts are cached.
+/// </summary>
+internal sealed class DrawListRenderer
+{
+    private const float Deg = 180f / MathF.PI;
+    private const int PruneEvery = 600;
+    private static readonly Vector2[] OutlineDirs =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private readonly AtlasTextures _atlas;
+    private readonly FontLibrary _fonts;
+    private readonly TextLayouter _layouter = new();
+    private readonly Dictionary<Label, TextLayout> _layouts = new();
+    private readonly List<Label> _stale = new();
+    private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
+    private readonly TextLayout _measure = new();
+    private Viewport _vp;
+    private float _screenHeight;
+    private int _frame;
+    private bool _warnedNoFont;
+
+    public DrawListRenderer(AtlasTextures atlas, FontLibrary fonts)
+    {
+        _atlas = atlas;
+        _fonts = fonts;
+    }
+
+    /// <summary>Source rectangles shrink by half a pixel on each side so neighbours never bleed in.</summary>
+    public bool InsetSources { get; set; } = true;
+
+    public int CachedLayouts => _layouts.Count;
+
+    public void Draw(IReadOnlyList<DrawItem> items, Viewport viewport, float screenHeight)
+    {
+        _vp = viewport;
+        _screenHeight = screenHeight;
+        _frame++;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite: DrawSprite(in item); break;
+                case DrawKind.Label: DrawLabel(in item); break;
+                case DrawKind.Particles: DrawParticles(in item); break;
+            }
+        }
+        if (_frame % PruneEvery == 0) PruneLayouts();
+    }
+
+    /// <summary>Size in layout units a text takes at a font size, wrapped at maxWidth when above 0.</summary>
+    public Vector2 Measure(string text, float fontSize, float maxWidth, float viewportScale)
+    {
+        var atlas = _fonts.ForPixels(fontSize * viewportScale);
+        if (atlas == null || fontSize <= 0) return Vector2.Zero;
+        float toAtlas = atlas.PixelSize / fontSize;
+        _layouter.Layout(_measure, text, atlas, _fonts, maxWidth > 0 ? maxWidth * toAtlas : 0, TextAlign.Left);
+        return new Vector2(_measure.Width / toAtlas, _measure.Height / toAtlas);
+    }
+
+    private Vector2 ToRaylib(Vector2 layout)
+    {
+        var s = _vp.LayoutToScreen(layout);
+        return new Vector2(s.X, _screenHeight - s.Y);
+    }
+
+    private bool Lookup(string name, out SpriteInfo info, out Texture2D texture)
+    {
+        texture = default;
+        if (!_atlas.Index.TryGet(name, out info))
+        {
+            if (name.Length > 0 && _missingSprites.Add(name)) Log.Warn($"sprite \"{name}\" is not in the atlas; not drawn");
+            return false;
+        }
+        texture = _atlas.Page(info.Page);
+        return texture.Id != 0;
+    }
+
+    private Rectangle SourceOf(in SpriteInfo info)
+    {
+        float inset = InsetSources && info.Width > 2 && info.Height > 2 ? 0.5f : 0f;
+        return new Rectangle(info.X + inset, info.Y + inset, info.Width - 2 * inset, info.Height - 2 * inset);
+    }
+
+    private void DrawSprite(in DrawItem item)
+    {
+        var sprite = item.Sprite;
+        if (sprite == null || sprite.Color.A == 0 || sprite.FillAmount <= 0f) return;
+        if (!Lookup(sprite.SpriteName, out var info, out var texture)) return;
+        float w = sprite.Size.X * item.Scale.X * _vp.Scale;
+        float h = sprite.Size.Y * item.Scale.Y * _vp.Scale;
+        if (w == 0 || h == 0) return;
+        // A negative scale mirrors about the object's position, so the pivot mirrors too.
+        float pivotX = w < 0 ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        float pivotY = h < 0 ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
+        bool flipX = sprite.FlipX ^ (w < 0), flipY = h < 0;
+        w = MathF.Abs(w);
+        h = MathF.Abs(h);
+        float fill = MathF.Min(1f, sprite.FillAmount);
+        var src = SourceOf(info);
+        float srcW = src.Width * fill;
+        if (flipX) src = new Rectangle(src.X + src.Width - srcW, src.Y, -srcW, src.Height);
+        else src.Width = srcW;
+        if (flipY) src.Height = -src.Height;
+        var pos = ToRaylib(item.Position);
+        var dest = new Rectangle(pos.X, pos.Y, w * fill, h);
+        var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
+        RL.DrawTexturePro(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(sprite.Color));
+    }
+
+    private void DrawParticles(in DrawItem item)
+    {
+        var emitter = item.Emitter;
+        if (emitter == null || emitter.Count == 0) return;
+        if (!Lookup(emitter.SpriteName, out var info, out var texture)) return;
+        var src = SourceOf(info);
+        float longest = MathF.Max(1, MathF.Max(info.Width, info.Height));
+        float aspectW = info.Width / longest, aspectH = info.Height / longest;
+        float cos = MathF.Cos(item.Rotation), sin = MathF.Sin(item.Rotation);
+        float scale = MathF.Abs(item.Scale.Y) * _vp.Scale;
+        float baseDeg = item.Rotation * Deg;
+        var particles = emitter.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float fade = p.MaxLife > 0 ? Math.Clamp(p.Life / p.MaxLife, 0f, 1f) : 1f;
+            if (fade <= 0 || p.Color.A == 0) continue;
+            float lx = p.Position.X * item.Scale.X, ly = p.Position.Y * item.Scale.Y;
+            var pos = ToRaylib(new Vector2(item.Position.X + lx * cos - ly * sin, item.Position.Y + lx * sin + ly * cos));
+            float w = p.Size * aspectW * scale, h = p.Size * aspectH * scale;
+            RL.DrawTexturePro(texture, src, new Rectangle(pos.X, pos.Y, w, h), new Vector2(w / 2f, h / 2f),
+                -(p.Rotation + baseDeg), ColorMath.Premultiply(p.Color, fade));
+        }
+    }
+
+    private void DrawLabel(in DrawItem item)
+    {
+        var label = item.Label;
+        if (label == null || label.Text.Length == 0 || label.FontSize <= 0) return;
+        bool outline = label.OutlineWidth > 0 && label.OutlineColor.A > 0;
+        if (label.Color.A == 0 && !outline) return;
+        float sy = MathF.Abs(item.Scale.Y) * _vp.Scale, sx = MathF.Abs(item.Scale.X) * _vp.Scale;
+        float px = label.FontSize * sy;
+        if (px < 1f || sx <= 0) return;
+        var atlas = _fonts.ForPixels(px);
+        if (atlas == null)
+        {
+            if (!_warnedNoFont) Log.Warn("no font available: labels are not drawn");
+            _warnedNoFont = true;
+            return;
+        }
+        float wrap = label.Wrap && label.Size.X > 0 ? label.Size.X * atlas.PixelSize / label.FontSize : 0f;
+        if (!_layouts.TryGetValue(label, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[label] = layout;
+        }
+        if (!layout.Matches(label.Text, atlas, _fonts.Generation, wrap, label.Align))
+            _layouter.Layout(layout, label.Text, atlas, _fonts, wrap, label.Align);
+        layout.LastUsedFrame = _frame;
+
+        float ky = px / atlas.PixelSize, kx = ky * sx / sy;
+        var anchor = ToRaylib(item.Position);
+        float deg = -item.Rotation * Deg;
+        if (outline)
+        {
+            float ow = label.OutlineWidth * sy;
+            var tint = ColorMath.Premultiply(label.OutlineColor, label.Color.A / 255f);
+            for (int d = 0; d < OutlineDirs.Length; d++)
+                DrawGlyphs(layout, atlas.Texture, anchor + OutlineDirs[d] * ow, kx, ky, deg, tint);
+        }
+        if (label.Color.A > 0) DrawGlyphs(layout, atlas.Texture, anchor, kx, ky, deg, ColorMath.Premultiply(label.Color));
+    }
+
+    private static void DrawGlyphs(TextLayout layout, Texture2D texture, Vector2 anchor, float kx, float ky, float deg, Color tint)
+    {
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < layout.Count; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var dest = new Rectangle(anchor.X, anchor.Y, g.Source.Width * kx, g.Source.Height * ky);
+            RL.DrawTexturePro(texture, g.Source, dest, new Vector2(-g.X * kx, -g.Y * ky), deg, tint);
+        }
+    }
+
+    private void PruneLayouts()
+    {
+        _stale.Clear();
+        foreach (var (label, layout) in _layouts)
+            if (!Component.Alive(label) || _frame - layout.LastUsedFrame > PruneEvery) _stale.Add(label);
+        foreach (var label in _stale) _layouts.Remove(label);
+        _stale.Clear();
+    }
+}

@@ -1,0 +1,185 @@
+using System.Text;
+using System.Text.Json;
+
+namespace PawTrail.Engine.Raylib;
+
+/// <summary>
+/// The game's merged font at a ladder of pixel sizes, built when first needed. Text is drawn from
+/// the nearest larger size, so it is never shrunk by more than one ladder step (1.25x).
+/// The codepoint list is ASCII, a few symbols and every character of the localization tables;
+/// a character met later is added and the sizes rebuilt at the start of the next frame.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    public const string LatinFile = "Comfortaa-Bold.ttf";
+    public const string HangulFile = "NanumSquareRoundB.ttf";
+    public const string ThaiFile = "NotoSansThai-Bold.ttf";
+    private const string Symbols = "×…·•–—«»“”„‘’°%№€✓←→↑↓";
+
+    private static readonly int[] Ladder = { 12, 15, 19, 23, 29, 36, 45, 56, 70, 88, 110, 138, 172 };
+
+    private readonly FontFace? _latin, _hangul, _thai;
+    private readonly List<FontFace> _faces = new();
+    private readonly HashSet<int> _codepoints = new();
+    private readonly HashSet<int> _pending = new();
+    private readonly HashSet<int> _unsupported = new();
+    private readonly FontAtlas?[] _atlases = new FontAtlas?[Ladder.Length];
+    private int[][]? _perFace;
+
+    public FontLibrary(string fontsFolder)
+    {
+        _latin = LoadFace(fontsFolder, LatinFile, 1f);
+        _hangul = LoadFace(fontsFolder, HangulFile, 1f);
+        _thai = LoadFace(fontsFolder, ThaiFile, 1.25f);
+        foreach (var f in new[] { _latin, _hangul, _thai })
+            if (f != null) _faces.Add(f);
+        if (_faces.Count == 0) Log.Error($"no font could be loaded from {fontsFolder}: labels will not be drawn");
+        for (int c = 32; c < 127; c++) Add(c);
+        AddText(Symbols);
+    }
+
+    /// <summary>Grows whenever the codepoint list changes; text layouts made before are stale.</summary>
+    public int Generation { get; private set; }
+    public bool Available => _faces.Count > 0;
+    public int CodepointCount => _codepoints.Count;
+
+    /// <summary>Adds every character of the Values_*.json tables of a folder.</summary>
+    public void AddLocalization(string folder)
+    {
+        if (!Directory.Exists(folder)) { Log.Warn($"localization folder missing: {folder}"); return; }
+        foreach (var file in Directory.EnumerateFiles(folder, "Values_*.json"))
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                foreach (var p in doc.RootElement.EnumerateObject())
+                    if (p.Value.ValueKind == JsonValueKind.String) AddText(p.Value.GetString() ?? "");
+            }
+            catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
+            {
+                Log.Error($"localization table {file} unreadable for the font list: {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>Adds the characters of a text to the list (before the first build it costs nothing).</summary>
+    public void AddText(string text)
+    {
+        foreach (var rune in text.Normalize(NormalizationForm.FormC).EnumerateRunes()) Request(rune.Value);
+        ApplyPending();
+    }
+
+    /// <summary>Asks for a codepoint a layout did not find; it is added on the next ApplyPending.</summary>
+    public void Request(int cp)
+    {
+        if (cp < 32 || _codepoints.Contains(cp) || _unsupported.Contains(cp)) return;
+        if (FaceFor(cp) == null)
+        {
+            _unsupported.Add(cp);
+            Log.Warn($"no font has U+{cp:X4}; it is not drawn");
+            return;
+        }
+        _pending.Add(cp);
+    }
+
+    /// <summary>Takes in requested codepoints; drops the built sizes when the list changed.</summary>
+    public void ApplyPending()
+    {
+        if (_pending.Count == 0) return;
+        foreach (var cp in _pending) Add(cp);
+        _pending.Clear();
+        DropAtlases();
+    }
+
+    /// <summary>The atlas to draw text of this pixel height with, built now if needed; null without fonts.</summary>
+    public FontAtlas? ForPixels(float px)
+    {
+        if (_faces.Count == 0) return null;
+        int k = 0;
+        while (k < Ladder.Length - 1 && Ladder[k] < px) k++;
+        return _atlases[k] ??= Build(Ladder[k]);
+    }
+
+    /// <summary>Builds the sizes a list of pixel heights need, ahead of the first frame.</summary>
+    public void Prepare(ReadOnlySpan<float> pixelSizes)
+    {
+        foreach (var px in pixelSizes) ForPixels(px);
+    }
+
+    private FontAtlas Build(int px)
+    {
+        _perFace ??= Assign();
+        return FontAtlas.Build(px, _faces, _perFace);
+    }
+
+    private int[][] Assign()
+    {
+        var lists = new List<int>[_faces.Count];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new List<int>();
+        foreach (var cp in _codepoints)
+        {
+            var face = FaceFor(cp);
+            if (face != null) lists[_faces.IndexOf(face)].Add(cp);
+        }
+        var result = new int[lists.Length][];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i].Sort();
+            result[i] = lists[i].ToArray();
+        }
+        return result;
+    }
+
+    private void Add(int cp)
+    {
+        if (FaceFor(cp) != null && _codepoints.Add(cp)) _perFace = null;
+    }
+
+    private FontFace? FaceFor(int cp)
+    {
+        if (ThaiText.IsThai(cp) && _thai != null && _thai.Info.Has(cp)) return _thai;
+        if (IsHangul(cp) && _hangul != null && _hangul.Info.Has(cp)) return _hangul;
+        if (_latin != null && _latin.Info.Has(cp)) return _latin;
+        if (_hangul != null && _hangul.Info.Has(cp)) return _hangul;
+        if (_thai != null && _thai.Info.Has(cp)) return _thai;
+        return null;
+    }
+
+    private static bool IsHangul(int cp) =>
+        (cp >= 0x1100 && cp <= 0x11FF) || (cp >= 0x3130 && cp <= 0x318F) || (cp >= 0xAC00 && cp <= 0xD7AF)
+        || (cp >= 0x3000 && cp <= 0x303F);
+
+    private static FontFace? LoadFace(string folder, string file, float sizeFactor)
+    {
+        var path = Path.Combine(folder, file);
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            return new FontFace(file, data, TrueTypeInfo.Parse(data, path), sizeFactor);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            Log.Error($"font {path} not loaded: {ex.Message}");
+            return null;
+        }
+    }
+
+    private void DropAtlases()
+    {
+        for (int i = 0; i < _atlases.Length; i++)
+        {
+            _atlases[i]?.Dispose();
+            _atlases[i] = null;
+        }
+        Generation++;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _atlases.Length; i++)
+        {
+            _atlases[i]?.Dispose();
+            _atlases[i] = null;
+        }
+    }
+}

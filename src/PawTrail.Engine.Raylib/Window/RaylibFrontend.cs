@@ -1,0 +1,257 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace PawTrail.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: the virtual 720x1280 screen drawn uniformly scaled with bars, mouse and
+/// keys fed to the world, the sound device, the sprite atlas and the merged font.
+/// A host calls Attach(world) before building scenes, then each frame BeginFrame, world.Step, EndFrame.
+/// </summary>
+public sealed class RaylibFrontend : IFrontend
+{
+    /// <summary>Soft warm dark of the bars beside (or above) the virtual screen.</summary>
+    public static readonly Color BarColor = new(38, 30, 30, 255);
+
+    private readonly WindowOptions _options;
+    private readonly AtlasTextures _atlas;
+    private readonly FontLibrary _fonts;
+    private readonly DrawListRenderer _renderer;
+    private readonly RaylibAudioPlayer _audio;
+    private Viewport _viewport;
+    private string? _screenshotPath;
+    private long _frames;
+    private bool _disposed;
+    private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
+    private bool _mouseDown;
+    private Vector2 _lastMouse = new(float.NaN, float.NaN);
+
+    public RaylibFrontend(WindowOptions options)
+    {
+        _options = options;
+        var startup = Stopwatch.StartNew();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        OpenWindow(options);
+        RL.SetExitKey(KeyboardKey.Null);
+        PlaceWindow(options);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+        RL.SetTargetFPS(Math.Max(0, options.TargetFps));
+
+        _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
+        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps);
+        _fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
+        _fonts.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
+        _renderer = new DrawListRenderer(_atlas, _fonts);
+        _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Log.Info($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {_atlas.Index.Count} sprites, " +
+                 $"{_fonts.CodepointCount} codepoints, ready in {startup.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    public bool CloseRequested { get; private set; }
+    public AtlasIndex Sprites => _atlas.Index;
+    public RaylibAudioPlayer Audio => _audio;
+    public Viewport Viewport => _viewport;
+    public long FrameCount => _frames;
+    internal FontLibrary Fonts => _fonts;
+    internal AtlasTextures Atlas => _atlas;
+
+    /// <summary>Gives the world the atlas (for MakePixelPerfect) and the sound device; call before building scenes.</summary>
+    public void Attach(World world)
+    {
+        world.Sprites = _atlas.Index;
+        world.Audio = _audio;
+        world.Viewport = _viewport;
+    }
+
+    /// <summary>Adds characters that are not in the localization tables (player names, debug text) to the font.</summary>
+    public void AddFontText(string text) => _fonts.AddText(text);
+
+    /// <summary>Builds the font sizes for these font sizes in layout units at the current window size, so the first frames do not.</summary>
+    public void PrepareFontSizes(ReadOnlySpan<float> layoutSizes)
+    {
+        Span<float> px = stackalloc float[layoutSizes.Length];
+        for (int i = 0; i < px.Length; i++) px[i] = layoutSizes[i] * _viewport.Scale;
+        _fonts.Prepare(px);
+    }
+
+    /// <summary>Size of a text in layout units at a font size, wrapped at maxWidth when above 0.</summary>
+    public Vector2 MeasureText(string text, float fontSize, float maxWidth = 0) =>
+        _renderer.Measure(text, fontSize, maxWidth, _viewport.Scale);
+
+    public float BeginFrame(World world)
+    {
+        if (RL.WindowShouldClose()) CloseRequested = true;
+        _fonts.ApplyPending();
+
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        _viewport = Viewport.Fit(w, h);
+        world.Viewport = _viewport;
+        world.Sprites ??= _atlas.Index;
+        world.Audio ??= _audio;
+        QueuePointer(world, h);
+        QueueKeys(world);
+        return RL.GetFrameTime();
+    }
+
+    public void EndFrame(World world)
+    {
+        var items = world.BuildDrawList();
+        RL.BeginDrawing();
+        RL.ClearBackground(BarColor);
+        var vp = _viewport;
+        int sh = RL.GetScreenHeight();
+        int x = (int)MathF.Floor(vp.OffsetX), top = (int)MathF.Floor(sh - vp.OffsetY - Viewport.Height * vp.Scale);
+        int cw = (int)MathF.Ceiling(Viewport.Width * vp.Scale), ch = (int)MathF.Ceiling(Viewport.Height * vp.Scale);
+        RL.BeginScissorMode(x, top, cw, ch);
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _renderer.Draw(items, vp, sh);
+        RL.EndBlendMode();
+        RL.EndScissorMode();
+        _frames++;
+        if (_screenshotPath != null && _frames > 1) WriteScreenshot();
+        RL.EndDrawing();
+        if (RL.IsKeyPressed(KeyboardKey.F12)) DropNativeShots();
+    }
+
+    /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+
+    private void RequestKeyScreenshot()
+    {
+        if (_options.DataFolder == null) { Log.Warn("F12: no data folder to save screenshots into"); return; }
+        RequestScreenshot(Path.Combine(_options.DataFolder, "screenshots", $"pawtrail-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+    }
+
+    /// <summary>Reads the finished frame back before it is swapped away; TakeScreenshot would keep only the file name.</summary>
+    private void WriteScreenshot()
+    {
+        var path = _screenshotPath!;
+        _screenshotPath = null;
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+            if (ok) Log.Info($"screenshot {path}");
+            else Log.Error($"screenshot {path} could not be written");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot {path} failed: {ex.Message}");
+        }
+    }
+
+    private void QueuePointer(World world, int screenHeight)
+    {
+        var m = RL.GetMousePosition();
+        var p = new Vector2(m.X, screenHeight - m.Y);
+        if (p != _lastMouse)
+        {
+            if (!float.IsNaN(_lastMouse.X)) world.QueueInput(InputEvent.Move(p.X, p.Y));
+            _lastMouse = p;
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _mouseDown = true;
+            world.QueueInput(InputEvent.Down(p.X, p.Y));
+        }
+        if (_mouseDown && (RL.IsMouseButtonReleased(MouseButton.Left) || !RL.IsMouseButtonDown(MouseButton.Left)))
+        {
+            _mouseDown = false;
+            world.QueueInput(InputEvent.Up(p.X, p.Y));
+        }
+    }
+
+    /// <summary>
+    /// Key presses come from Raylib's queue of presses, so a tap shorter than a frame still counts;
+    /// F11 and F12 are the window's own.
+    /// </summary>
+    private void QueueKeys(World world)
+    {
+        var keys = KeyBinding.GameKeys;
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            var k = (KeyboardKey)key;
+            if (k == KeyboardKey.F11) { RL.ToggleBorderlessWindowed(); continue; }
+            if (k == KeyboardKey.F12) { RequestKeyScreenshot(); continue; }
+            for (int i = 0; i < keys.Length; i++)
+                if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(keys[i].Name)); break; }
+        }
+        // Held state per name: Enter has two keys, so a name is held when any of its keys is.
+        for (int i = 0; i < keys.Length; i++)
+        {
+            bool held = false;
+            for (int j = 0; j < keys.Length; j++)
+                if (ReferenceEquals(keys[j].Name, keys[i].Name) && RL.IsKeyDown(keys[j].Key)) held = true;
+            world.Input.SetHeld(keys[i].Name, held);
+        }
+    }
+
+    /// <summary>
+    /// Raylib saves its own F12 screenshot into the working directory it saw when the window opened;
+    /// we open it from a private scratch folder, so that copy lands there and is deleted.
+    /// </summary>
+    private void OpenWindow(WindowOptions options)
+    {
+        var previous = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(_nativeShots);
+            Directory.SetCurrentDirectory(_nativeShots);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"scratch folder {_nativeShots} unusable, Raylib's own F12 copy goes to {previous}: {ex.Message}");
+        }
+        try { RL.InitWindow(Math.Max(options.MinWidth, 270), Math.Max(options.MinHeight, 480), "PawTrail"); }
+        finally { Directory.SetCurrentDirectory(previous); }
+    }
+
+    private void DropNativeShots()
+    {
+        try
+        {
+            if (!Directory.Exists(_nativeShots)) return;
+            foreach (var f in Directory.EnumerateFiles(_nativeShots, "screenshot*.png")) File.Delete(f);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"could not clear {_nativeShots}: {ex.Message}");
+        }
+    }
+
+    private static void PlaceWindow(WindowOptions options)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        int h = options.Height ?? (mh > 0 ? (int)MathF.Round(mh * 0.8f) : 1280);
+        int w = options.Width ?? (int)MathF.Round(h * 9f / 16f);
+        w = Math.Max(w, options.MinWidth);
+        h = Math.Max(h, options.MinHeight);
+        RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        RL.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0) RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _fonts.Dispose();
+        _atlas.Dispose();
+        _audio.Dispose();
+        RL.CloseWindow();
+        DropNativeShots();
+        try { Directory.Delete(_nativeShots); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warn($"could not remove {_nativeShots}: {ex.Message}"); }
+    }
+}

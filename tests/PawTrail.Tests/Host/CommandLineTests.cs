@@ -1,0 +1,87 @@
+using PawTrail.Platform;
+using Xunit;
+
+namespace PawTrail.Tests.Host;
+
+[Collection("Game")]
+public class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_into_their_fields()
+    {
+        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--lang", "th", "--seed", "-4", "--window", "540x960",
+            "--frames", "30", "--screenshot", "s.png", "--headless", "--dump-state", "--skip-intro", "--fullscreen" });
+        Assert.Equal(("/tmp/x", "th", -4, (540, 960), 30L, "s.png"), (o.DataDir, o.Language, o.Seed!.Value, o.Window!.Value, o.Frames!.Value, o.Screenshot));
+        Assert.True(o.Headless && o.DumpState && o.SkipIntro && o.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "axb")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--seed", "many")]
+    public void A_bad_option_is_a_one_line_error_with_exit_code_2(params string[] args)
+    {
+        var error = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, PawTrail.Program.Main(args));
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+        var text = error.ToString().TrimEnd();
+        Assert.StartsWith("PawTrail: ", text);
+        Assert.DoesNotContain('\n', text);
+    }
+
+    [Fact]
+    public void A_bad_input_script_line_and_an_uncreatable_data_directory_exit_with_2()
+    {
+        var script = Path.GetTempFileName();
+        File.WriteAllText(script, "10 down 1 2\n# fine\n12 wobble\n");
+        var blocker = Path.GetTempFileName();
+        var error = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--input-script", script }));
+            Assert.Contains("line 3", error.ToString());
+            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub") }));
+            Assert.Contains("cannot create the data directory", error.ToString());
+        }
+        finally
+        {
+            Console.SetError(old);
+            File.Delete(script);
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void A_missing_atlas_stops_the_start_naming_the_file()
+    {
+        var host = new GameHost(new HostConfig
+        {
+            AssetsDir = Path.Combine(Path.GetTempPath(), "no-such-assets"),
+            Store = new MemorySettingsStore(),
+            Device = new DesktopDevice(".", ".", "en"),
+        });
+        var ex = Assert.Throws<MissingAssetException>(host.Start);
+        Assert.EndsWith(Path.Combine("atlas", "atlas.json"), ex.Path);
+    }
+
+    [Theory]
+    [InlineData("th", "Thai")]
+    [InlineData("ko-KR", "Korean")]
+    [InlineData("pt-BR", "Portuguese")]
+    public void A_language_code_stands_for_the_device_language(string code, string name) =>
+        Assert.Equal(name, DesktopDevice.LanguageName(code));
+}

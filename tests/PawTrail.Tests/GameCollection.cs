@@ -2,7 +2,7 @@ using Xunit;
 
 namespace PawTrail.Tests;
 
-/// <summary>Tests that run the game or touch its shared static state run one at a time.</summary>
+/// <summary>Tests that start games share the game's static state, so they never run in parallel.</summary>
 [CollectionDefinition("Game", DisableParallelization = true)]
 public sealed class GameCollection
 {

@@ -1,0 +1,96 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.State;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Board;
+
+[Collection("Game")]
+public sealed class CombineTests
+{
+    [Theory]
+    [InlineData(0, "cat", 1)]
+    [InlineData(1, "dog", 15)]
+    [InlineData(2, "ham", 29)]
+    public void Two_twos_make_the_next_animal_in_every_mode(int mode, string prefix, int key)
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([2, 2, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]), mode);
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+
+        var block = play.Board.BlockAt(0, 0)!;
+        Assert.Equal(4, block.BlockNumber);
+        Assert.Equal(prefix + "2", block.body1.spriteName);
+        Assert.Equal(prefix + "2_1", block.body2.spriteName);
+        Assert.Equal("4", block.numberText.text);
+        Assert.Equal(1, GM.Cat_DB[key].AMOUNT);
+        Assert.Equal(4, GM.curScore);
+        Assert.Equal(4, GM.totalScore_s1);
+        Assert.Contains("4 m", play.Driver.DrawnTexts());
+    }
+
+    [Theory]
+    [InlineData(0, "cat", 0)]
+    [InlineData(1, "dog", 14)]
+    [InlineData(2, "ham", 28)]
+    public void A_stored_board_is_drawn_in_the_mode_in_force(int mode, string prefix, int baseKey)
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([2, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 4]), mode);
+        var top = play.Board.BlockAt(0, 0)!;
+        var bottom = play.Board.BlockAt(3, 3)!;
+        Assert.Equal((prefix + "1", prefix + "1_1", "2"), (top.body1.spriteName, top.body2.spriteName, top.numberText.text));
+        Assert.Equal((prefix + "2", prefix + "2_1", "4"), (bottom.body1.spriteName, bottom.body2.spriteName, bottom.numberText.text));
+        Assert.Equal(1, GM.Cat_DB[baseKey].AMOUNT);
+        Assert.Equal(1, GM.Cat_DB[baseKey + 1].AMOUNT);
+        Assert.Equal(2, GM.Cat_DB.Values.Count(e => e.AMOUNT != 0));
+    }
+
+    [Fact]
+    public void The_first_16384_of_a_game_shows_the_result_once_and_the_game_goes_on()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([8192, 8192, 0, 0], [8192, 8192, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+
+        Assert.Equal(2 * 16384, GM.curScore);
+        Assert.True(play.Driver.IsShown("OverUI"));
+        Assert.True(play.Driver.IsShown("ResultKeepWalking"));
+        Assert.False(play.Driver.IsShown("ResultNext"));
+        Assert.Equal(0, GM.menuChk);
+        // Shown at the first of the two combines, with the distance at that moment.
+        Assert.Equal(16384, GM.bestScore);
+        Assert.Equal("16384 m", play.Controller.gameOverPopScore.text);
+
+        play.Driver.Press("ResultKeepWalking");
+        Assert.False(play.Driver.IsShown("OverUI"));
+        play.Driver.Swipe(SwipeDirection.Up);
+        play.StepUntilSettled();
+        Assert.Equal(32768, play.Board.ValueAt(0, 0));
+        Assert.False(play.Driver.IsShown("OverUI"));
+
+        // The next game shows it again.
+        play.Driver.Press("RetryButton");
+        play.Driver.Press("RetryYes");
+        play.Driver.Step(2);
+        play.Load(BoardPlay.Grid([8192, 8192, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+        Assert.True(play.Driver.IsShown("ResultKeepWalking"));
+    }
+
+    [Fact]
+    public void A_table_without_entries_marks_nothing_and_the_game_runs_on()
+    {
+        using var play = BoardPlay.Start();
+        GM.Cat_DB.Clear();
+        play.Load(BoardPlay.Grid([2, 2, 4, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+        Assert.Equal(8, play.Board.ValueAt(0, 0) + play.Board.ValueAt(0, 1));
+        Assert.Equal(0, play.World.ErrorCount);
+    }
+}

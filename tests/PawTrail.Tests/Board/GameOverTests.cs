@@ -1,0 +1,54 @@
+using PawTrail.Board;
+using PawTrail.Scene;
+using PawTrail.State;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Board;
+
+[Collection("Game")]
+public sealed class GameOverTests
+{
+    public static int[,] NoPairs() => BoardPlay.Grid([2, 4, 2, 4], [4, 2, 4, 2], [2, 4, 2, 4], [4, 2, 4, 2]);
+
+    [Fact]
+    public void A_full_board_without_pairs_opens_the_notice_once_at_rest()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(NoPairs());
+        play.Driver.Step(2);
+        Assert.Equal(5, GM.menuChk);
+        Assert.True(play.Driver.IsShown("_NoMorePop"));
+        Assert.True(NumberBlockManegement.isPause);
+        Assert.Equal(0f, BgMove.meter);
+    }
+
+    [Fact]
+    public void A_full_board_with_one_pair_is_not_over()
+    {
+        using var play = BoardPlay.Start();
+        var grid = NoPairs();
+        grid[3, 3] = 4;
+        play.Load(grid);
+        play.Driver.Step(10);
+        Assert.Equal(0, GM.menuChk);
+    }
+
+    // After the left swipe the board is full and shows no pair at the old values; the finished
+    // combine (2+2 in the corner) makes a pair with the 4 below it.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
+    public void No_game_over_while_a_combine_is_pending(int? shuffle)
+    {
+        using var play = BoardPlay.Start(shuffle: shuffle);
+        play.Load(BoardPlay.Grid([2, 2, 8, 16], [4, 32, 64, 128], [128, 64, 32, 4], [4, 32, 64, 128]));
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+        play.Driver.Step(5);
+        Assert.Equal(4, play.Board.ValueAt(0, 0));
+        Assert.Equal(0, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_NoMorePop"));
+    }
+}

@@ -1,0 +1,100 @@
+using PawTrail.Board;
+using PawTrail.State;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Board;
+
+[Collection("Game")]
+public sealed class SweepTests
+{
+    // One line, listed from the edge the swipe packs toward; "_" is empty.
+    public static TheoryData<string, string, bool, SwipeDirection> Cases()
+    {
+        var lines = new (string Before, string After, bool Spawn)[]
+        {
+            ("2 2 2 2", "4 4 _ _", true),
+            ("2 2 4 _", "4 4 _ _", true),
+            ("2 2 2 _", "4 2 _ _", true),
+            ("4 2 2 _", "4 4 _ _", true),
+            ("2 _ 2 _", "4 _ _ _", true),
+            ("_ _ _ 2", "2 _ _ _", true),
+            ("2 4 8 16", "2 4 8 16", false),
+        };
+        var data = new TheoryData<string, string, bool, SwipeDirection>();
+        foreach (var (before, after, spawn) in lines)
+            foreach (var dir in Enum.GetValues<SwipeDirection>())
+                data.Add(before, after, spawn, dir);
+        return data;
+    }
+
+    // Cell of position k on the line used for a direction: column 1 for up and down, row 2 for left and right.
+    private static (int R, int C) Cell(SwipeDirection dir, int k) => dir switch
+    {
+        SwipeDirection.Up => (k, 1),
+        SwipeDirection.Down => (3 - k, 1),
+        SwipeDirection.Left => (2, k),
+        _ => (2, 3 - k),
+    };
+
+    private static int[] Parse(string line) =>
+        line.Split(' ').Select(s => s == "_" ? 0 : int.Parse(s)).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_swipe_packs_merges_once_and_spawns_a_two_only_after_a_change(string before, string after, bool spawn, SwipeDirection dir)
+    {
+        using var play = BoardPlay.Start();
+        var grid = new int[4, 4];
+        var b = Parse(before);
+        for (int k = 0; k < 4; k++) { var (r, c) = Cell(dir, k); grid[r, c] = b[k]; }
+        play.Load(grid);
+
+        play.Driver.Swipe(dir);
+        play.StepUntilSettled();
+
+        var values = play.Values();
+        var expected = Parse(after);
+        int extra = 0;
+        for (int r = 0; r < 4; r++)
+        {
+            for (int c = 0; c < 4; c++)
+            {
+                int k = Enumerable.Range(0, 4).FirstOrDefault(i => Cell(dir, i) == (r, c), -1);
+                int want = k >= 0 ? expected[k] : 0;
+                if (want != 0) Assert.Equal(want, values[r, c]);
+                else if (values[r, c] != 0) { Assert.Equal(2, values[r, c]); extra++; }
+            }
+        }
+        Assert.Equal(spawn ? 1 : 0, extra);
+        Assert.Equal(expected.Count(v => v != 0) + extra, GM.BlockNum.Count);
+    }
+
+    [Fact]
+    public void Up_and_left_in_one_frame_sweep_up_only()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 4]));
+        play.Driver.Queue(Engine.InputEvent.KeyDown("Up"));
+        play.Driver.Queue(Engine.InputEvent.KeyDown("Left"));
+        play.Driver.Step(2);
+        play.StepUntilSettled();
+        Assert.Equal(4, play.Values()[0, 3]);
+    }
+
+    [Fact]
+    public void A_swipe_that_changes_nothing_still_takes_a_snapshot_later()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([2, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        play.StepUntilSettled();
+        GM.nowBlockNumArray[3, 3] = 99;
+        play.Driver.Key("Up");
+        play.Driver.StepSeconds(0.2f);
+        Assert.Equal(99, GM.nowBlockNumArray[3, 3]);
+        play.Driver.StepSeconds(0.2f);
+        Assert.Equal(0, GM.nowBlockNumArray[3, 3]);
+        Assert.Equal(2, GM.nowBlockNumArray[0, 0]);
+        Assert.Equal(2, GM.BlockNum.Count);
+    }
+}

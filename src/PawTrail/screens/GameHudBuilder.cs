@@ -21,7 +21,7 @@ public static class GameHudBuilder
         var background = Ui.Obj(world, "Background", null);
         background.AddComponent<Panel>().Depth = 0;
         Ui.AddSprite(background, "game_bg", Ui.ScreenWidth, Ui.ScreenHeight, 0);
-        Ui.Obj(world, "WalkScene", null, 0, 355);
+        WalkSceneBackdrop.Build(world);
 
         var hud = Ui.Obj(world, "Hud", null);
         hud.AddComponent<Panel>().Depth = HudPanelDepth;

@@ -11,6 +11,7 @@ public static class GamePopupBuilder
     public const int ResultDepth = 32;
     public const int NoAdsDepth = 45;
     public const int QuitDepth = 50;
+    public const float BonusFrameY = -222f;
 
     public static void Build(World world, BlockController controller)
     {
@@ -80,8 +81,12 @@ public static class GamePopupBuilder
     {
         var popup = Ui.Popup(world, "_bonusPop", ResultDepth, 0.2f);
         var frame = Frame(popup, "popup_frame", 560, 640);
+        // Lower than the other popups, so the stage meter stays in sight while the count-down fills it.
+        frame.LocalPosition = new System.Numerics.Vector3(0, BonusFrameY, 0);
         Ui.Text(frame, "BonusTitle", "bonus.title", 0, 250, 44, Ui.Ink, 3);
         controller.bonusPopScore = Ui.Text(frame, "bonusPopScore", null, 0, 150, 76, Ui.Ink, 3);
+        // The missiles leave from the figure being counted down.
+        controller._misslePool.LocalPosition = new System.Numerics.Vector3(0, BonusFrameY + 150, 0);
         popup.AddComponent<RetryPopMgr>()._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460, Ui.Outline);
         Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn);
         Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);

@@ -1,0 +1,37 @@
+using PawTrail.Engine;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+/// <summary>
+/// The still side view above the board: the current stage's layers where the walking scene will
+/// scroll them (far, middle, ground, foreground). It gives the band its look until the walking
+/// animals and the scrolling arrive.
+/// </summary>
+public static class WalkSceneBackdrop
+{
+    public const float CentreY = 355f;
+    public const int PanelDepth = 2;
+
+    public static GameObject Build(World world)
+    {
+        var root = Ui.Obj(world, "WalkScene", null, 0, CentreY);
+        root.AddComponent<Panel>().Depth = PanelDepth;
+        int stage = GM.stageChkNum is >= 1 and <= 3 ? GM.stageChkNum : 1;
+        string prefix = "stage" + stage;
+        Layer(root, prefix + "_far", stage == 2 ? 80 : 53, 0);
+        Layer(root, prefix + "_mid", stage == 2 ? 28 : 9, 1);
+        Layer(root, prefix + "_ground", -100, 2);
+        Layer(root, prefix + "_front", -160, 3);
+        return root;
+    }
+
+    private static void Layer(GameObject root, string sprite, float y, int depth)
+    {
+        var go = Ui.Obj(root.World, sprite, root, 0, y);
+        var s = go.AddComponent<Sprite>();
+        s.SpriteName = sprite;
+        s.Depth = depth;
+        s.MakePixelPerfect();
+    }
+}

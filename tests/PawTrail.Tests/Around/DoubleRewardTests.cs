@@ -35,7 +35,8 @@ public sealed class DoubleRewardTests
         var flying = game.World.Objects.Where(o => o.Name == MissilePrefab.Name && !o.IsDestroyed).ToList();
         Assert.InRange(flying.Count, 2, 6);
         var meter = game.FindAny(ScoreMissleMgr.TargetName);
-        foreach (var m in flying) Assert.InRange(m.WorldPosition.Y, 0f, meter.WorldPosition.Y + 40f);
+        float start = game.FindAny("_misslePool").WorldPosition.Y;
+        foreach (var m in flying) Assert.InRange(m.WorldPosition.Y, start, meter.WorldPosition.Y + 40f);
 
         game.StepSeconds(0.3f);
         Assert.All(flying, m => Assert.True(m.IsDestroyed, "each missile lands on the meter within a second"));

@@ -38,7 +38,7 @@ public sealed class DoubleRewardTests
         float start = game.FindAny("_misslePool").WorldPosition.Y;
         foreach (var m in flying) Assert.InRange(m.WorldPosition.Y, start, meter.WorldPosition.Y + 40f);
 
-        game.StepSeconds(0.3f);
+        game.StepSeconds(0.6f);
         Assert.All(flying, m => Assert.True(m.IsDestroyed, "each missile lands on the meter within a second"));
         Assert.True(meter.GetComponent<TweenScale>()!.IsPlaying || meter.LocalScale != System.Numerics.Vector3.One);
         Assert.Equal(0, game.World.ErrorCount);

@@ -32,6 +32,7 @@ public sealed class RaylibFrontend : IFrontend
     {
         _options = options;
         var startup = Stopwatch.StartNew();
+        NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

@@ -32,6 +32,7 @@ public sealed class GameDriver : IDisposable
             FailFast = options.FailFast,
             ShuffleSeed = options.ShuffleSeed,
             MaxDeltaTime = options.MaxDeltaTime,
+            SignInSucceeds = options.SignInSucceeds,
         });
         Frontend = new HeadlessFrontend(options.Step);
     }

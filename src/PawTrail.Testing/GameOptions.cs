@@ -18,6 +18,7 @@ public sealed record GameOptions
     public float? MaxDeltaTime { get; init; }
     public bool FailFast { get; init; } = true;
     public int? ShuffleSeed { get; init; }
+    public bool SignInSucceeds { get; init; } = true;
     /// <summary>Frames run at most while waiting for the first scene to be ready.</summary>
     public int BootFrames { get; init; } = 600;
 }

@@ -73,6 +73,7 @@ public static class Program
             Seed = options.Seed,
             SkipIntro = options.SkipIntro,
             Audio = Frontends.Audio(frontend),
+            SignInSucceeds = Environment.GetEnvironmentVariable("PAWTRAIL_SIGN_IN") != "fail",
         });
         host.Start();
         var player = script == null ? null : new ScriptPlayer(script);

@@ -31,7 +31,7 @@ public sealed class GameHost
         Platform.Device = _config.Device;
         Platform.Store = _config.Store;
         Platform.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
-        Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store);
+        Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store, _config.SignInSucceeds);
 
         GameScenes.Register(world);
         GameScenes.Begin(world, _config.SkipIntro);

@@ -14,6 +14,8 @@ public sealed record HostConfig
     public bool FailFast { get; init; }
     public int? ShuffleSeed { get; init; }
     public float? MaxDeltaTime { get; init; }
+    /// <summary>Whether the local game-services sign-in succeeds (PAWTRAIL_SIGN_IN=fail turns it off for a run).</summary>
+    public bool SignInSucceeds { get; init; } = true;
     /// <summary>Makes the sound player of the world; headless runs record what would sound.</summary>
     public Func<World, IAudioPlayer>? Audio { get; init; }
 }

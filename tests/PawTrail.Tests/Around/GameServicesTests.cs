@@ -14,8 +14,7 @@ public sealed class GameServicesTests
     [InlineData(false, "False")]
     public void The_sign_in_result_is_logged_and_a_failed_one_does_not_stop_the_game(bool succeeds, string logged)
     {
-        using var game = GameDriver.Start(new GameOptions { SkipIntro = false });
-        GameServices.Client = new LocalGameServicesClient(game.Store, signInSucceeds: succeeds);
+        using var game = GameDriver.Start(new GameOptions { SkipIntro = false, SignInSucceeds = succeeds });
         game.Step();
         Assert.Contains("[info]  - Social:SingIn= " + logged, game.LogLines);
 

@@ -14,7 +14,7 @@ internal sealed class FontLibrary : IDisposable
     public const string LatinFile = "Comfortaa-Bold.ttf";
     public const string HangulFile = "NanumSquareRoundB.ttf";
     public const string ThaiFile = "NotoSansThai-Bold.ttf";
-    private const string Symbols = "×…·•–—«»“”„‘’°%№€✓←→↑↓";
+    private const string Symbols = "×…·•–—«»“”„‘’°%№€←→↑↓";
 
     private static readonly int[] Ladder = { 12, 15, 19, 23, 29, 36, 45, 56, 70, 88, 110, 138, 172 };
 

@@ -88,6 +88,17 @@ public sealed class NumBlock : Component
 
     private void Combine()
     {
+        DoubleValue();
+        var absorbed = combinedBlock!.gameObject;
+        Destroy(absorbed);
+        GM.BlockNum.Remove(absorbed);
+        isCombine = false;
+        combinedBlock = null;
+    }
+
+    // What a combine and an upgrade share: the hit sound, twice the value, the next animal.
+    private void DoubleValue()
+    {
         EftSoundMgr.hitSound = true;
         ParticleEffects.CombineAt(gameObject.WorldPosition);
         blockNumber *= basedNumber;
@@ -95,11 +106,6 @@ public sealed class NumBlock : Component
         BgMove.newAnimalChk = true;
         body1.MakePixelPerfect();
         body2.MakePixelPerfect();
-        var absorbed = combinedBlock!.gameObject;
-        Destroy(absorbed);
-        GM.BlockNum.Remove(absorbed);
-        isCombine = false;
-        combinedBlock = null;
     }
 
     /// <summary>Shows the row of the current value in the current mode; a value without a row keeps its looks.</summary>
@@ -124,13 +130,7 @@ public sealed class NumBlock : Component
     private void UpGradeBlock()
     {
         if (GM.menuChk != 1) return;
-        EftSoundMgr.hitSound = true;
-        ParticleEffects.CombineAt(gameObject.WorldPosition);
-        blockNumber *= basedNumber;
-        Redraw();
-        BgMove.newAnimalChk = true;
-        body1.MakePixelPerfect();
-        body2.MakePixelPerfect();
+        DoubleValue();
         GamePlayMgr.upgradeChk = true;
         NumberBlockManegement.arraySaveChk = true;
         NumberBlockManegement.isPause = false;

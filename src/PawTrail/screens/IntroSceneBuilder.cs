@@ -13,45 +13,26 @@ public static class IntroSceneBuilder
     {
         StartupBuilder.EnsureCreated(world);
 
-        var root = world.Create("IntroRoot");
-        var bg = world.Create("IntroBg", root).AddComponent<Sprite>();
-        bg.SpriteName = "fade_white";
-        bg.Size = new Vector2(720, 1280);
-        bg.Color = Background;
+        var root = Ui.Obj(world, "IntroRoot", null);
+        Ui.Image(root, "IntroBg", "fade_white", 0, 0, Ui.ScreenWidth, Ui.ScreenHeight, 0, Background);
 
-        var sound = world.Create("CiSound", root);
+        var sound = Ui.Obj(world, "CiSound", root);
         sound.AddComponent<AudioSource>();
         var ci = sound.AddComponent<CiSound>();
 
-        var logo = world.Create("IntroLogo", root);
-        logo.LocalPosition = new Vector3(0, 230, 0);
-        var logoSprite = logo.AddComponent<Sprite>();
-        logoSprite.SpriteName = "intro_logo";
-        logoSprite.Size = new Vector2(400, 400);
-        logoSprite.MakePixelPerfect();
-        logoSprite.Depth = 2;
+        var logo = Ui.Image(root, "IntroLogo", "intro_logo", 0, 230, 400, 400, 2);
+        logo.GetComponent<Sprite>()!.MakePixelPerfect();
         // The sound is bound to the logo's animation: it plays once the logo has popped in.
         logo.AddComponent<Animator>().AddClip("appear", new LogoPopClip(0.6f, 0.45f, ci.CiSoundPlay));
         logo.AddComponent<AnimatorAutoPlay>().Trigger = "appear";
 
-        var name = world.Create("IntroName", root);
-        name.LocalPosition = new Vector3(0, -30, 0);
-        var nameLabel = name.AddComponent<Label>();
-        nameLabel.Text = "PawTrail";
-        nameLabel.FontSize = 72;
-        nameLabel.Color = new Color32(214, 120, 60);
-        nameLabel.OutlineColor = Color32.White;
-        nameLabel.OutlineWidth = 3;
-        nameLabel.Depth = 2;
+        var name = Ui.Text(root, "IntroName", null, 0, -30, 72, new Color32(214, 120, 60), 2, 0, Color32.White);
+        name.Text = "PawTrail";
+        name.OutlineWidth = 3;
 
         // A walking cat stands under the logo, breathing gently.
-        var cat = world.Create("IntroCat", root);
-        cat.LocalPosition = new Vector3(0, -260, 0);
-        var catSprite = cat.AddComponent<Sprite>();
-        catSprite.SpriteName = "cat5_w_1";
-        catSprite.Size = new Vector2(118, 85);
-        catSprite.MakePixelPerfect();
-        catSprite.Depth = 1;
+        var cat = Ui.Image(root, "IntroCat", "cat5_w_1", 0, -260, 118, 85, 1);
+        cat.GetComponent<Sprite>()!.MakePixelPerfect();
         var bob = cat.AddComponent<TweenScale>();
         bob.From = new Vector3(1.8f, 1.8f, 1);
         bob.To = new Vector3(1.9f, 1.7f, 1);
@@ -59,7 +40,7 @@ public static class IntroSceneBuilder
         bob.Curve = TweenCurve.Pulse;
         cat.AddComponent<TweenLoop>().Tween = bob;
 
-        world.Create("CiTrance", root).AddComponent<CiTrance>();
+        Ui.Obj(world, "CiTrance", root).AddComponent<CiTrance>();
         FadeBuilder.Add(world, root);
     }
 }

@@ -11,6 +11,8 @@ namespace PawTrail.State;
 public sealed class DataManager : Component
 {
     public const string StoreKey = "GameData";
+    /// <summary>Where a stored record that could not be read is kept before the next save replaces it.</summary>
+    public const string UnreadableKey = "GameData.unreadable";
 
     public static bool saveData;
     public static bool loadData;
@@ -84,9 +86,16 @@ public sealed class DataManager : Component
     {
         var store = Platform.Platform.Store;
         if (!store.HasKey(StoreKey)) return false;
-        if (!SaveRecordCodec.TryDecode(store.GetString(StoreKey), out var r, out var error) || r == null)
+        var text = store.GetString(StoreKey);
+        if (!SaveRecordCodec.TryDecode(text, out var r, out var error) || r == null)
         {
             Log.Warn($"stored record under {StoreKey} ignored, launch values kept: {error}");
+            // The next save replaces the record; its text is kept aside first, so it can still be looked into.
+            if (text != null && !store.HasKey(UnreadableKey))
+            {
+                store.SetString(UnreadableKey, text);
+                store.Flush();
+            }
             return false;
         }
         GM.firstChk = r.save_firstChk;

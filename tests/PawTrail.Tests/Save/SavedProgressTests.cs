@@ -91,7 +91,10 @@ public class SavedProgressTests
             Assert.All(GM.BlockNum, b => Assert.Equal(2, b.GetComponent<NumBlock>()!.BlockNumber));
         }
         if (stored != null && !boardRestored && name != "no board to restore")
+        {
             Assert.Contains(game.LogLines, l => l.Contains("stored record under GameData ignored"));
+            Assert.Equal(stored, game.Store.GetString(DataManager.UnreadableKey));
+        }
     }
 
     [Fact]

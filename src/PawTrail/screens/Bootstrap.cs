@@ -1,8 +1,10 @@
 using PawTrail.Engine;
+using PawTrail.Platform;
 
 namespace PawTrail.Screens;
 
 /// <summary>Loads the game screen once the start-up work it depends on has finished, then removes itself.</summary>
+[GameStatics]
 public sealed class Bootstrap : Component
 {
     /// <summary>Real seconds to wait at most for the collection table before the screen opens anyway.</summary>
@@ -10,6 +12,8 @@ public sealed class Bootstrap : Component
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
     public static Func<bool> Ready = () => true;
+
+    public static void ResetStatics() => Ready = () => true;
 
     public override void Update()
     {

@@ -149,11 +149,23 @@ public sealed partial class BlockController : Component
     // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted.
     private void ReadSwipeKeys()
     {
-        if (GM.menuChk != 0 || !_movePan.activeInHierarchy) return;
-        if (BoardKeys.AnyDown(BoardKeys.Up)) NumberBlockManegement.upChk = true;
-        if (BoardKeys.AnyDown(BoardKeys.Down)) NumberBlockManegement.downChk = true;
-        if (BoardKeys.AnyDown(BoardKeys.Right)) NumberBlockManegement.rightChk = true;
-        if (BoardKeys.AnyDown(BoardKeys.Left)) NumberBlockManegement.leftChk = true;
+        if (GM.menuChk != 0 || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
+        bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
+        bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
+        if (!(up || down || right || left) || !MovePanelOnTop()) return;
+        if (up) NumberBlockManegement.upChk = true;
+        if (down) NumberBlockManegement.downChk = true;
+        if (right) NumberBlockManegement.rightChk = true;
+        if (left) NumberBlockManegement.leftChk = true;
+    }
+
+    // A popup that leaves the menu state at 0 (quit, more, the 16384 result) still covers the
+    // board: a key swipes only where a press on the board would reach the move panel.
+    private bool MovePanelOnTop()
+    {
+        var p = _movePan.WorldPosition;
+        var hit = World.HitTestScreen(World.Viewport.LayoutToScreen(new Vector2(p.X, p.Y)));
+        return hit != null && hit.gameObject == _movePan;
     }
 
     // ---- swipe ----
@@ -291,7 +303,12 @@ public sealed partial class BlockController : Component
         OverUI.SetActive(false);
     }
 
-    public void DoneBtn() => RestartButtonPush2();
+    public void DoneBtn()
+    {
+        // The granted double reward is still being counted: leaving now would lose it.
+        if (resultDubleRewardChk) return;
+        RestartButtonPush2();
+    }
 
     public void AdsRestartBtn()
     {

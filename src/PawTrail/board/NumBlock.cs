@@ -38,7 +38,8 @@ public sealed class NumBlock : Component
 
     public override void Update()
     {
-        if (isCombine && combinedBlock != null && !isMove && !PartnerMoving())
+        // A game that is being replaced scores nothing more: the new one starts from 0.
+        if (isCombine && combinedBlock != null && !isMove && !PartnerMoving() && !SceneManager.IsLoadPending)
         {
             Combine();
             var controller = GameObject.FindWithTag("NumBlockManeger")?.GetComponent<BlockController>();

@@ -65,6 +65,8 @@ public sealed class NumberBlockManegement : Component
 
     public override void Update()
     {
+        // The screen is being replaced (a new game): this board takes no more moves.
+        if (SceneManager.IsLoadPending) return;
         if (arraySaveChk)
         {
             arraySaveChk = false;

@@ -141,6 +141,7 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Host.Shutdown();
+        if (Options.Store == null) (Store as IDisposable)?.Dispose();
         Log.ClearSinks();
         if (World.Current == World) World.Current = null;
     }

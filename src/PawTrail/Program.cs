@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PawTrail.Engine;
 using PawTrail.Platform;
 
@@ -76,26 +77,37 @@ public static class Program
             SignInSucceeds = Environment.GetEnvironmentVariable("PAWTRAIL_SIGN_IN") != "fail",
         });
         host.Start();
-        var player = script == null ? null : new ScriptPlayer(script);
-        long frames = 0;
-        bool shotTaken = false;
-        while (!frontend.CloseRequested && !host.World.QuitRequested && (options.Frames == null || frames < options.Frames))
+        // A terminal's Ctrl+C or a session's SIGTERM ends the game like closing its window.
+        bool stopSignal = false;
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopSignal = true; });
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopSignal = true; });
+        try
         {
-            frames++;
-            if (options.Screenshot != null && options.Frames == frames)
+            var player = script == null ? null : new ScriptPlayer(script);
+            long frames = 0;
+            bool shotTaken = false;
+            while (!stopSignal && !frontend.CloseRequested && !host.World.QuitRequested && (options.Frames == null || frames < options.Frames))
+            {
+                frames++;
+                if (options.Screenshot != null && options.Frames == frames)
+                {
+                    frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
+                    shotTaken = true;
+                }
+                player?.Feed(host.World, host.World.FrameCount + 1);
+                host.Frame(frontend);
+            }
+            if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)
             {
                 frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
-                shotTaken = true;
+                host.Frame(frontend);
             }
-            player?.Feed(host.World, host.World.FrameCount + 1);
-            host.Frame(frontend);
         }
-        if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)
+        finally
         {
-            frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
-            host.Frame(frontend);
+            // Also after a failure: what the player earned up to here is written before we exit.
+            host.Shutdown();
         }
-        host.Shutdown();
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
         return 0;
     }

@@ -306,6 +306,12 @@ public sealed class NumberBlockManegement : Component
         if (!CanBlockMove() && !isBlockMove && !AnyCombinePending()) BlockController.nomoreChk = true;
     }
 
+    /// <summary>At quit: a board at rest is stored as it stands, so the record's board matches its distance.</summary>
+    public void SnapshotIfSettled()
+    {
+        if (!isBlockMove && !AnyCombinePending() && !SceneManager.IsLoadPending) BlockArraySaveData();
+    }
+
     /// <summary>The value in a cell as the board sees it: 0 when empty or destroyed.</summary>
     public int ValueAt(int row, int column) => IsEmpty(row, column) ? 0 : numBlocks[row, column]!.BlockNumber;
 

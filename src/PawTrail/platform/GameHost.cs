@@ -17,7 +17,10 @@ public sealed class GameHost
     {
         GameStatics.ResetAll();
         Localization.Clear();
-        Localization.LoadFolder(Path.Combine(_config.AssetsDir, "localization"));
+        string texts = Path.Combine(_config.AssetsDir, "localization");
+        if (!File.Exists(Path.Combine(texts, "Values_en.json")))
+            throw new MissingAssetException(Path.Combine(texts, "Values_en.json"), "missing");
+        Localization.LoadFolder(texts);
         if (_config.Seed is int seed) GameRandom.Seed(seed); else GameRandom.Unseeded();
 
         var world = new World { FailFast = _config.FailFast };
@@ -45,8 +48,26 @@ public sealed class GameHost
         frontend.EndFrame(World);
     }
 
-    /// <summary>Waits for the store's pending write, so nothing earned is lost at quit.</summary>
-    public void Shutdown() => _config.Store.WaitForPendingWrites();
+    /// <summary>Writes what the last frame asked for and waits for the store, so nothing earned is lost at quit.</summary>
+    public void Shutdown()
+    {
+        if (World != null)
+        {
+            var prev = World.Current;
+            World.Current = World;
+            try { State.QuitSave.Run(World); }
+            catch (Exception ex) { Log.Error($"the last save at quit failed: {ex}"); }
+            finally { World.Current = prev; }
+        }
+        var store = _config.Store;
+        store.WaitForPendingWrites();
+        if (!store.TakeWriteFailure()) return;
+        // One more try for a write that failed at the very end; then say plainly what was lost.
+        store.Flush();
+        store.WaitForPendingWrites();
+        if (store.TakeWriteFailure()) Log.Error("the last write of the store failed at quit: progress since the last stored write is lost");
+        else Log.Info("the last write of the store landed on its second try");
+    }
 
     private static AtlasIndex LoadAtlas(string path)
     {

@@ -29,6 +29,11 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     // Writer thread only.
     private int _failuresInRun;
 
+    // Set at open when store.json exists but could neither be read nor moved aside: writing would
+    // replace a file that may still hold the player's progress, so this run writes nothing.
+    private string? _readOnlyReason;
+    private bool _readOnlyLogged;
+
     public JsonFileSettingsStore(string dataDir, Action<string> log)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
@@ -72,8 +77,18 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         lock (_valuesGate) _values[key] = value;
     }
 
+    /// <summary>Why this run does not write store.json, or null when it does.</summary>
+    public string? ReadOnlyReason => _readOnlyReason;
+
     public void Flush()
     {
+        if (_readOnlyReason != null)
+        {
+            if (!_readOnlyLogged) _log($"store: not writing {_path}: {_readOnlyReason}");
+            _readOnlyLogged = true;
+            lock (_gate) _failurePending = true;
+            return;
+        }
         Dictionary<string, string> snapshot;
         lock (_valuesGate) snapshot = new Dictionary<string, string>(_values, StringComparer.Ordinal);
         lock (_gate)
@@ -141,6 +156,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         string temp = Path.Combine(_directory, StoreFile.TempFileName);
         if (File.Exists(temp))
             StoreFile.TryDelete(temp);
+        if (Directory.Exists(_path))
+        {
+            _readOnlyReason = "a folder stands where the store file belongs";
+            _log($"store: {_path}: {_readOnlyReason}; this run starts empty and leaves it untouched");
+            return empty;
+        }
         if (!File.Exists(_path))
             return empty;
 
@@ -152,16 +173,20 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
                 return values!;
             problem = error!;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"cannot be read: {e.GetType().Name}: {e.Message}";
+            // The file may be fine and only out of reach now: keep it as it is and write nothing.
+            _readOnlyReason = $"it could not be read ({e.GetType().Name}: {e.Message})";
+            _log($"store: {_path} {_readOnlyReason}; this run starts empty and leaves the file untouched");
+            return empty;
         }
-        MoveAside(problem);
+        if (!MoveAside(problem))
+            _readOnlyReason = "an unreadable store.json could not be moved aside";
         return empty;
     }
 
     /// <summary>Keeps an unreadable store for inspection instead of overwriting it with the next write.</summary>
-    private void MoveAside(string problem)
+    private bool MoveAside(string problem)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string target = $"{_path}.corrupt-{stamp}";
@@ -171,10 +196,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         {
             File.Move(_path, target, overwrite: false);
             _log($"store: {_path} {problem}; moved it to {target} and started empty");
+            return true;
         }
         catch (Exception e)
         {
             _log($"store: {_path} {problem}; could not move it aside ({e.GetType().Name}: {e.Message}); started empty");
+            return false;
         }
     }
 

@@ -17,6 +17,15 @@ public static class StartupBuilder
     public static void EnsureCreated(World world)
     {
         if (world.FindAny(RootName) != null) return;
+        // Built as one batch, so nothing wakes before the whole set exists (the save manager
+        // must not load before GM's start step, whichever way the run begins).
+        world.BeginBuild();
+        try { Build(world); }
+        finally { world.EndBuild(); }
+    }
+
+    private static void Build(World world)
+    {
         Persistent(world, RootName).AddComponent<GM>();
         var saveManager = Persistent(world, "DataManager");
         saveManager.AddComponent<DataManager>();

@@ -20,16 +20,32 @@ public sealed class DataManager : Component
     /// <summary>Records written in this run (tests and benchmarks read it).</summary>
     public static int WriteCount { get; private set; }
 
+    /// <summary>The stored record has had its one load of the run; only then may a save replace it.</summary>
+    public static bool Loaded { get; private set; }
+
     public static void ResetStatics()
     {
         saveData = false;
         loadData = false;
         WriteCount = 0;
+        Loaded = false;
     }
 
     public override void Awake() => DontDestroyOnLoad(gameObject);
 
-    public override void OnEnable() => LoadRecord();
+    public override void OnEnable()
+    {
+        LoadRecord();
+        Loaded = true;
+    }
+
+    /// <summary>At quit: writes a request that no frame will serve any more.</summary>
+    public static void SaveNowIfRequested()
+    {
+        if (!Loaded || !saveData) return;
+        SaveRecord();
+        saveData = false;
+    }
 
     public override void Update()
     {

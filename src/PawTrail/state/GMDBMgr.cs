@@ -22,14 +22,27 @@ public sealed class GMDBMgr : Component
 
     public override void Start() => saveData = false;
 
+    private static void WriteTable(Dictionary<int, ItemInfo> table)
+    {
+        var store = Platform.Platform.Store;
+        store.SetString(StoreKey, ItemTableCodec.Encode(table));
+        store.Flush();
+    }
+
+    /// <summary>At quit: writes a request that no frame will serve any more.</summary>
+    public static void SaveNowIfRequested()
+    {
+        if (!DataManager.Loaded || !saveData) return;
+        WriteTable(GM.Cat_DB);
+        saveData = false;
+    }
+
     public override void Update()
     {
         if (saveData)
         {
             saveGDB_Test = GM.Cat_DB;
-            var store = Platform.Platform.Store;
-            store.SetString(StoreKey, ItemTableCodec.Encode(saveGDB_Test));
-            store.Flush();
+            WriteTable(saveGDB_Test);
             saveData = false;
         }
         if (loadData)

@@ -1,4 +1,5 @@
 using PawTrail.Platform;
+using PawTrail.Testing;
 using Xunit;
 
 namespace PawTrail.Tests.Host;
@@ -65,17 +66,27 @@ public class CommandLineTests
         }
     }
 
-    [Fact]
-    public void A_missing_atlas_stops_the_start_naming_the_file()
+    [Theory]
+    [InlineData(true, "atlas/atlas.json")]
+    [InlineData(false, "localization/Values_en.json")]
+    public void A_missing_asset_stops_the_start_naming_the_file(bool withTexts, string missing)
     {
-        var host = new GameHost(new HostConfig
+        var assets = Directory.CreateTempSubdirectory("pawtrail-assets-").FullName;
+        try
         {
-            AssetsDir = Path.Combine(Path.GetTempPath(), "no-such-assets"),
-            Store = new MemorySettingsStore(),
-            Device = new DesktopDevice(".", ".", "en"),
-        });
-        var ex = Assert.Throws<MissingAssetException>(host.Start);
-        Assert.EndsWith(Path.Combine("atlas", "atlas.json"), ex.Path);
+            if (withTexts)
+            {
+                Directory.CreateDirectory(Path.Combine(assets, "localization"));
+                File.Copy(Path.Combine(GameDriver.AssetsDir, "localization", "Values_en.json"), Path.Combine(assets, "localization", "Values_en.json"));
+            }
+            var host = new GameHost(new HostConfig { AssetsDir = assets, Store = new MemorySettingsStore(), Device = new DesktopDevice(".", ".", "en") });
+            var ex = Assert.Throws<MissingAssetException>(host.Start);
+            Assert.EndsWith(missing, ex.Path.Replace('\\', '/'));
+        }
+        finally
+        {
+            Directory.Delete(assets, true);
+        }
     }
 
     [Theory]

@@ -69,6 +69,24 @@ public class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_store_file_that_cannot_be_read_is_left_untouched_and_never_written_over()
+    {
+        // A folder where the file should be: reading it fails, and so would moving it aside.
+        var unreadable = _dir.File("store.json");
+        Directory.CreateDirectory(unreadable);
+        File.WriteAllText(Path.Combine(unreadable, "keep"), "progress");
+        using var store = Open();
+        Assert.NotNull(store.ReadOnlyReason);
+        store.SetString("GameData", "x");
+        store.Flush();
+        store.WaitForPendingWrites();
+        Assert.True(store.TakeWriteFailure(), "the failed write is reported, not taken for success");
+        Assert.True(File.Exists(Path.Combine(unreadable, "keep")));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "store.json.corrupt*"));
+        Assert.Single(LogLines("not writing"));
+    }
+
+    [Fact]
     public void A_leftover_temporary_file_is_ignored_and_removed()
     {
         File.WriteAllText(_dir.File("store.json"), "{\"k\":\"old\"}");

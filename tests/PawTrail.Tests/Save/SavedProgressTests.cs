@@ -92,7 +92,8 @@ public class SavedProgressTests
         }
         if (stored != null && !boardRestored && name != "no board to restore")
         {
-            Assert.Contains(game.LogLines, l => l.Contains("stored record under GameData ignored"));
+            // Loaded once, after GM's start step: one complaint, not one per load.
+            Assert.Single(game.LogLines, l => l.Contains("stored record under GameData ignored"));
             Assert.Equal(stored, game.Store.GetString(DataManager.UnreadableKey));
         }
     }
@@ -234,6 +235,31 @@ public class SavedProgressTests
         using var second = GameDriver.Start(new GameOptions { DataDir = dir.Path, Seed = 99 });
         Assert.Equal(board, Values(Board(second)));
         Assert.Equal((score, best, items, false), (GM.curScore, GM.bestScore, GM.item_Cleaner, GM.soundOnChk));
+    }
+
+    [Fact]
+    public void Quitting_writes_a_save_that_the_last_frame_asked_for_but_never_before_the_load()
+    {
+        using var dir = new TempDir();
+        using (var game = GameDriver.Start(new GameOptions { DataDir = dir.Path }))
+        {
+            game.StepSeconds(0.5f);
+            GM.bestScore = 777;
+            DataManager.saveData = true; // raised in the last frame, after the save manager's turn
+        }
+        var store = new JsonFileSettingsStore(dir.Path, _ => { });
+        Assert.True(SaveRecordCodec.TryDecode(store.GetString(DataManager.StoreKey), out var r, out _));
+        Assert.Equal(777, r!.save_bestScore);
+        store.Dispose();
+
+        // A run that ends before its record was loaded must not replace the record with launch values.
+        var memory = new MemorySettingsStore();
+        memory.SetString(DataManager.StoreKey, SaveRecordCodec.Encode(Record()));
+        var stored = memory.GetString(DataManager.StoreKey);
+        var early = GameDriver.Start(new GameOptions { Store = memory, SkipIntro = false });
+        DataManager.saveData = true;
+        early.Dispose();
+        Assert.Equal(stored, memory.GetString(DataManager.StoreKey));
     }
 
     [Fact]

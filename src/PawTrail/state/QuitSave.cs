@@ -1,0 +1,22 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+
+namespace PawTrail.State;
+
+/// <summary>
+/// The last saves of a run: requests raised in the final frame (a merge's score, a due board
+/// snapshot) would otherwise be served by a frame that never comes.
+/// </summary>
+public static class QuitSave
+{
+    public static void Run(World world)
+    {
+        if (!DataManager.Loaded) return;
+        var boards = new List<NumberBlockManegement>();
+        world.FindAllWithComponent(boards);
+        foreach (var board in boards)
+            if (Component.Alive(board) && board.gameObject.activeInHierarchy) board.SnapshotIfSettled();
+        DataManager.SaveNowIfRequested();
+        GMDBMgr.SaveNowIfRequested();
+    }
+}

@@ -34,5 +34,14 @@ public sealed class TitleTrance : Component
         Invoke(nameof(NextScene), 2f);
     }
 
-    public void NextScene() => SceneManager.LoadScene(GameScenes.Game);
+    public void NextScene()
+    {
+        // The game screen creates blocks at once, so the collection table must be read by then.
+        if (!ItemParse.Finished)
+        {
+            Invoke(nameof(NextScene), 0.1f);
+            return;
+        }
+        SceneManager.LoadScene(GameScenes.Game);
+    }
 }

@@ -46,6 +46,16 @@ public sealed class BoardPlay : IDisposable
         Driver.Step(2);
     }
 
+    /// <summary>Ends a game of the given distance on a board without moves and goes on to the bonus popup.</summary>
+    public void EndGameToBonus(int distance)
+    {
+        GM.curScore = distance;
+        Load(GameOverTests.NoPairs());
+        Driver.Step(2);
+        Driver.Press("GameOverDone");
+        Driver.Press("ResultNext");
+    }
+
     public static int[,] Grid(params int[][] rows)
     {
         var g = new int[4, 4];

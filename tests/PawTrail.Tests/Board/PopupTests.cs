@@ -155,11 +155,7 @@ public sealed class PopupTests
     public void A_double_reward_for_a_distance_under_three_ends_at_once()
     {
         using var play = BoardPlay.Start();
-        GM.curScore = 2;
-        play.Load(GameOverTests.NoPairs());
-        play.Driver.Step(2);
-        play.Driver.Press("GameOverDone");
-        play.Driver.Press("ResultNext");
+        play.EndGameToBonus(2);
         BlockController.resultDubleRewardChk = true;
         play.Driver.Step(1);
         Assert.False(BlockController.resultDubleRewardChk);

@@ -13,11 +13,7 @@ public sealed class ScreenChangeTests
     public void Done_during_the_double_reward_count_down_keeps_the_reward()
     {
         using var play = BoardPlay.Start();
-        GM.curScore = 300;
-        play.Load(GameOverTests.NoPairs());
-        play.Driver.Step(2);
-        play.Driver.Press("GameOverDone");
-        play.Driver.Press("ResultNext");
+        play.EndGameToBonus(300);
         int total = GM.totalScore_s1;
         BlockController.resultDubleRewardChk = true; // what the rewarded video grants
         BlockController.dubbleBonusChk = true;

@@ -1,3 +1,4 @@
+using PawTrail.App;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;

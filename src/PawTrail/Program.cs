@@ -1,3 +1,4 @@
+using PawTrail.App;
 using System.Runtime.InteropServices;
 using PawTrail.Engine;
 using PawTrail.Platform;

@@ -1,5 +1,5 @@
+using PawTrail.State.Format;
 using System.Runtime.Serialization;
-using PawTrail.Platform;
 
 namespace PawTrail.Bench.Save;
 

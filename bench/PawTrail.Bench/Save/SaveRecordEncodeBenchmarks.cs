@@ -1,6 +1,6 @@
+using PawTrail.State.Format;
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
-using PawTrail.Platform;
 using PawTrail.State;
 
 namespace PawTrail.Bench.Save;

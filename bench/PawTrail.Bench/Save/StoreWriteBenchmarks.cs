@@ -1,3 +1,4 @@
+using PawTrail.State.Format;
 using BenchmarkDotNet.Attributes;
 using PawTrail.Platform;
 

@@ -1,3 +1,4 @@
+using PawTrail.State.Format;
 using PawTrail.Engine;
 using PawTrail.Platform;
 

@@ -1,3 +1,4 @@
+using PawTrail.App;
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;
@@ -90,7 +91,7 @@ public sealed class BoardPlay : IDisposable
     /// <summary>A drag on the move panel by a screen-pixel offset, held until it is judged, then released.</summary>
     public void Drag(Vector2 offset)
     {
-        var start = Platform.InputActions.SwipeStart(World);
+        var start = InputActions.SwipeStart(World);
         Driver.Down(start.X, start.Y);
         Driver.Move(start.X + offset.X, start.Y + offset.Y);
         Driver.Step(4);

@@ -1,3 +1,4 @@
+using PawTrail.App;
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;
@@ -32,7 +33,7 @@ public sealed class RandomPlayTests
             if (random.Next(2) == 0) play.Driver.Queue(InputEvent.KeyDown(keys[random.Next(4)]));
             else
             {
-                var s = Platform.InputActions.SwipeStart(play.World);
+                var s = InputActions.SwipeStart(play.World);
                 var d = new Vector2(random.Next(-150, 151), random.Next(-150, 151));
                 play.Driver.Queue(InputEvent.Down(s.X, s.Y));
                 play.Driver.Queue(InputEvent.Move(s.X + d.X, s.Y + d.Y));

@@ -1,3 +1,4 @@
+using PawTrail.App;
 using System.Numerics;
 using PawTrail.State;
 using Xunit;
@@ -59,7 +60,7 @@ public sealed class SwipeRuleTests
     {
         using var play = BoardPlay.Start();
         play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
-        var s = Platform.InputActions.SwipeStart(play.World);
+        var s = InputActions.SwipeStart(play.World);
         play.Driver.Down(s.X, s.Y);
         play.Driver.Move(s.X + 120, s.Y);
         play.Driver.Move(s.X + 3, s.Y);

@@ -1,3 +1,4 @@
+using PawTrail.App;
 using PawTrail.Platform;
 using PawTrail.Testing;
 using Xunit;

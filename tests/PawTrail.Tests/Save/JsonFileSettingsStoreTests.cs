@@ -1,3 +1,4 @@
+using PawTrail.State.Format;
 using System.Text.Json;
 using PawTrail.Platform;
 using Xunit;

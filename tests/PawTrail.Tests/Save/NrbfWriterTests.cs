@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.State.Format;
 using Xunit;
 
 namespace PawTrail.Tests.Save;

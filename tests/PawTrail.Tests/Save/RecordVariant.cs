@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.State.Format;
 using GameSaveInfo = PawTrail.State.SaveInfo;
 
 namespace PawTrail.Tests.Save;

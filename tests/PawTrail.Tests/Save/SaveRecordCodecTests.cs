@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.State.Format;
 using Xunit;
 using Xunit.Abstractions;
 using GameSaveInfo = PawTrail.State.SaveInfo;

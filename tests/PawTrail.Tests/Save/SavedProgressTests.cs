@@ -1,3 +1,4 @@
+using PawTrail.State.Format;
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;

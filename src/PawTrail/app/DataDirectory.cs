@@ -1,4 +1,4 @@
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Where the player's data lives: --data-dir, else PAWTRAIL_DATA_DIR, else XDG_DATA_HOME/pawtrail, else ~/.local/share/pawtrail.</summary>
 public static class DataDirectory

@@ -1,4 +1,4 @@
-namespace PawTrail.Platform;
+namespace PawTrail.State.Format;
 
 /// <summary>
 /// A class's name, member list and library, encoded once: the metadata of a class record is

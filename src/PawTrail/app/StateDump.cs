@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using PawTrail.Engine;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>The game's state as one JSON object: the active scene and every field of the shared state.</summary>
 public static class StateDump

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Parses PawTrail's options; a bad option throws CommandLineException with a one-line reason.</summary>
 public static class CommandLine

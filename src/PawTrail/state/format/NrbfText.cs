@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 
-namespace PawTrail.Platform;
+namespace PawTrail.State.Format;
 
 /// <summary>
 /// Shared reading side of the stored forms: a bounded, exception-free decode with the safe

@@ -1,7 +1,8 @@
+using PawTrail.Platform;
 using PawTrail.Engine;
 using PawTrail.Screens;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Starts a game in a fresh world and runs it frame by frame in front of a frontend.</summary>
 public sealed class GameHost
@@ -31,9 +32,9 @@ public sealed class GameHost
         world.Sprites = LoadAtlas(Path.Combine(_config.AssetsDir, "atlas", "atlas.json"));
         world.Audio = _config.Audio?.Invoke(world) ?? new RecordingAudioPlayer(world);
 
-        Platform.Device = _config.Device;
-        Platform.Store = _config.Store;
-        Platform.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
+        Platform.Platform.Device = _config.Device;
+        Platform.Platform.Store = _config.Store;
+        Platform.Platform.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
         Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store, _config.SignInSucceeds);
 
         GameScenes.Register(world);

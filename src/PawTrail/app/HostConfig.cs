@@ -1,6 +1,7 @@
+using PawTrail.Platform;
 using PawTrail.Engine;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Everything a host decides before a game starts.</summary>
 public sealed record HostConfig

@@ -1,3 +1,3 @@
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 public sealed class CommandLineException(string message) : Exception(message);

@@ -1,4 +1,4 @@
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Appends log lines to pawtrail.log in the data directory.</summary>
 public sealed class FileLogSink : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Player actions by object name, shared by input scripts and the test driver.</summary>
 public static class InputActions

@@ -1,4 +1,4 @@
-namespace PawTrail.Platform;
+namespace PawTrail.State.Format;
 
 /// <summary>How a class member is typed in a ClassWithMembersAndTypes record.</summary>
 public enum NrbfMemberKind

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using PawTrail.State;
 
-namespace PawTrail.Platform;
+namespace PawTrail.State.Format;
 
 /// <summary>
 /// The stored form of the collection table: a root class record <c>ItemTable</c> holding the

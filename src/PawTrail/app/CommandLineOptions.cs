@@ -1,4 +1,4 @@
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record CommandLineOptions

@@ -1,7 +1,8 @@
+using PawTrail.Platform;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Chooses the window or the headless frontend for a run.</summary>
 public static class Frontends

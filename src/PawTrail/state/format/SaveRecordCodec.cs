@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using PawTrail.State;
 
-namespace PawTrail.Platform;
+namespace PawTrail.State.Format;
 
 /// <summary>
 /// The stored form of <see cref="SaveInfo"/>: Base64 of its [MS-NRBF] message, read back with

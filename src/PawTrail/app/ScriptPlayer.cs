@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 
-namespace PawTrail.Platform;
+namespace PawTrail.App;
 
 /// <summary>Feeds an input script's events into the world at their frames.</summary>
 public sealed class ScriptPlayer

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
-namespace PawTrail.Platform;
+namespace PawTrail.State.Format;
 
 /// <summary>
 /// Writes the few [MS-NRBF] records our stored forms use into a pooled buffer.

@@ -1,14 +1,34 @@
 using PawTrail.Engine;
-using PawTrail.Scene;
 using PawTrail.Screens;
 using PawTrail.Services;
 using PawTrail.State;
 
 namespace PawTrail.Board;
 
-// The options popup with its switches, help, language, the leaderboard and the plain popups.
+// The small popups: retry, options with its switches, help, language, the leaderboard and the
+// plain popups (quit, more, no video).
 public sealed partial class BlockController
 {
+    public void RestartButtonPush1()
+    {
+        if (GM.menuChk == 0)
+        {
+            _shadowPan.SetActive(true);
+            _retryPop.SetActive(true);
+            GM.menuChk = 2;
+            NumberBlockManegement.isPause = true;
+        }
+        else if (GM.menuChk == 5) Pause();
+    }
+
+    public void ReStartCancel()
+    {
+        GM.menuChk = 0;
+        NumberBlockManegement.isPause = false;
+        _retryPop.SetActive(false);
+        _shadowPan.SetActive(false);
+    }
+
     public void OptionPopBtn()
     {
         _opotionPop.SetActive(true);

@@ -1,0 +1,185 @@
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.Services;
+using PawTrail.State;
+
+namespace PawTrail.Board;
+
+// The end of a game: the no-more-moves notice, the result screen, the bonus popup with its double
+// reward, and the reset that starts the next game.
+public sealed partial class BlockController
+{
+    public void NomorePopOpen()
+    {
+        _NoMorePop.SetActive(true);
+        NumberBlockManegement.isPause = true;
+        BgMove.meter = 0;
+        _itemUseText.color = itemUseChk == 2 ? new Color32(255, 100, 100, 255) : new Color32(255, 255, 255, 255);
+        GM.menuChk = 5;
+    }
+
+    public void GameOverDone()
+    {
+        _NoMorePop.SetActive(false);
+        GM.menuChk = 5;
+        Pause();
+    }
+
+    public void Pause()
+    {
+        if (GM.menuChk != 0 && GM.menuChk != 5) return;
+        _shadowPan.SetActive(true);
+        NumberBlockManegement.isPause = true;
+        BgMove.meter = 0;
+        ShowResult(keepWalking: false);
+        OverUI.SetActive(true);
+        gameOverPopScore.text = DistanceText.Format(GM.curScore);
+        bonusScore = GM.curScore;
+        countScore = GM.curScore;
+        countTimeChk = GM.curScore / 3;
+        KeepBestDistance();
+        GMDBMgr.saveData = true;
+        DataManager.saveData = true;
+        GM.menuChk = 3;
+    }
+
+    private void ShowResult(bool keepWalking)
+    {
+        _resultNext?.SetActive(!keepWalking);
+        _resultKeepWalking?.SetActive(keepWalking);
+        _resultRecordCaption?.SetActive(keepWalking);
+        _resultNewBest?.SetActive(false);
+    }
+
+    // A game that went further than the best so far becomes the best, and the result says so.
+    private void KeepBestDistance()
+    {
+        if (GM.bestScore >= GM.curScore) return;
+        GM.bestScore = GM.curScore;
+        bestScoreText.text = DistanceText.Format(GM.bestScore);
+        _resultNewBest?.SetActive(true);
+    }
+
+    public void BonusPopOpen()
+    {
+        bonusPopScore.text = DistanceText.Bare((int)bonusScore);
+        OverUI.SetActive(false);
+        _bonusPop.SetActive(true);
+    }
+
+    /// <summary>The first-16384 result screen's own button: back to the board, the game goes on.</summary>
+    public void ResultKeepWalking()
+    {
+        if (GM.menuChk != 0 || !OverUI.activeSelf) return;
+        OverUI.SetActive(false);
+    }
+
+    public void DoneBtn()
+    {
+        // The granted double reward is still being counted: leaving now would lose it.
+        if (resultDubleRewardChk) return;
+        RestartButtonPush2();
+    }
+
+    public void AdsRestartBtn()
+    {
+        if (dubbleBonusChk) return;
+        GoogleAds.AdsNum = 1;
+        GoogleAds.googleRewardVideoShow = true;
+    }
+
+    // The result figure's count-down. Nothing starts it: the result screen waits for the player.
+    private void ResultCountStep()
+    {
+        float dt = Time.deltaTime;
+        countScore -= dt * countTimeChk;
+        EmitMissile(dt);
+        if (countScore <= 0)
+        {
+            countScore = 0;
+            scoreCountStartChk = false;
+            gameOverPopScore.text = "0 m";
+            DataManager.saveData = true;
+            BonusPopOpen();
+        }
+        else gameOverPopScore.text = DistanceText.Format((int)countScore);
+    }
+
+    private void EmitMissile(float dt)
+    {
+        missleCount += dt * 100f;
+        if (missleCount > 10f) LaunchMissile();
+    }
+
+    // About one missile every 0.1 s flies to the meter; none until the missile template exists.
+    private void LaunchMissile()
+    {
+        missleCount = 0;
+        if (_missle == null) return;
+        var missile = Instantiate(_missle, _misslePool);
+        missile.SetActive(true);
+    }
+
+    private void DoubleRewardStep()
+    {
+        bonusPopScore.text = DistanceText.Format((int)bonusScore);
+        float dt = Time.deltaTime;
+        bonusScore -= dt * countTimeChk;
+        missleCount += dt * 100f;
+        RefreshMeter();
+        if (missleCount > 10f) LaunchMissile();
+        // With a rate of 0 (a distance under 3) the figure never falls: end on the first step.
+        if (bonusScore < 0 || countTimeChk <= 0)
+        {
+            bonusScore = 0;
+            bonusPopScore.text = "0 m";
+            resultDubleRewardChk = false;
+            StageTotals.AddToCurrent(GM.curScore);
+            DataManager.saveData = true;
+            AdsRewardResultEnd();
+        }
+    }
+
+    public void RestartButtonPush2()
+    {
+        if (GM.menuChk == 2 || GM.menuChk == 3)
+        {
+            if (GM.menuChk == 2) _retryPop.SetActive(false);
+            else _bonusPop.SetActive(false);
+            totalMeter = 0;
+            ResetForNextGame();
+        }
+        _removeBlockBtn.SetActive(true);
+        _upgradeBlockBtn.SetActive(true);
+        GM.menuChk = 0;
+        NumberBlockManegement.isPause = false;
+    }
+
+    public void AdsRewardResultEnd()
+    {
+        GM.menuChk = 0;
+        _bonusPop.SetActive(false);
+        NumberBlockManegement.isPause = false;
+        ResetForNextGame();
+    }
+
+    /// <summary>
+    /// What every new game starts from: distance 0, no blocks, nothing reached, a fresh board
+    /// rather than the stored one, and the game screen loaded again after this frame.
+    /// </summary>
+    public static void ResetForNextGame()
+    {
+        GM.curScore = 0;
+        GM.BlockNum.Clear();
+        ResetCollection();
+        GM.updateChk = false;
+        SceneManager.LoadScene(GameSceneName);
+    }
+
+    /// <summary>Every collection entry back to "not reached", ids from the count - 1 down to 0.</summary>
+    public static void ResetCollection()
+    {
+        for (int id = GM.Cat_DB.Count - 1; id >= 0; id--)
+            if (GM.Cat_DB.TryGetValue(id, out var entry)) entry.AMOUNT = 0;
+    }
+}

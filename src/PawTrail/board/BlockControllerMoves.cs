@@ -1,0 +1,93 @@
+using System.Numerics;
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.State;
+
+namespace PawTrail.Board;
+
+// Moves and scoring: a press or a key into one board request, a finished combine into distance,
+// walk, the stage's total and the stage meter.
+public sealed partial class BlockController
+{
+    // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted.
+    private void ReadSwipeKeys()
+    {
+        if (GM.menuChk != 0 || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
+        bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
+        bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
+        if (!(up || down || right || left) || !MovePanelOnTop()) return;
+        if (up) NumberBlockManegement.upChk = true;
+        if (down) NumberBlockManegement.downChk = true;
+        if (right) NumberBlockManegement.rightChk = true;
+        if (left) NumberBlockManegement.leftChk = true;
+    }
+
+    // A popup that leaves the menu state at 0 (quit, more, the 16384 result) still covers the
+    // board: a key swipes only where a press on the board would reach the move panel.
+    private bool MovePanelOnTop()
+    {
+        var p = _movePan.WorldPosition;
+        var hit = World.HitTestScreen(World.Viewport.LayoutToScreen(new Vector2(p.X, p.Y)));
+        return hit != null && hit.gameObject == _movePan;
+    }
+
+    public void DragStartPosition()
+    {
+        if (GM.menuChk != 0) return;
+        var p = Input.mousePosition;
+        NumberBlockManegement.startPos = new Vector2(p.X, p.Y);
+        moveChk = true;
+    }
+
+    public void DragEndPosition()
+    {
+        var p = Input.mousePosition;
+        NumberBlockManegement.movePos = new Vector2(p.X, p.Y);
+        var start = NumberBlockManegement.startPos;
+        var end = NumberBlockManegement.movePos;
+        var d = end - start;
+        if (!(Vector2.Distance(start, end) > 6f)) return;
+        var n = Vector2.Normalize(d);
+        if (n.Y > 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.upChk = true;
+        else if (n.Y < 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.downChk = true;
+        else if (n.X > 0 && -0.5f < n.Y && n.Y < 0.5f) NumberBlockManegement.rightChk = true;
+        else if (n.X < 0 && -0.5f < n.Y && n.Y < 0.5f) NumberBlockManegement.leftChk = true;
+    }
+
+    public void AddScore(int score)
+    {
+        GM.curScore += score;
+        BgMove.meter += score;
+        StageTotals.AddToCurrent(score);
+        if (score == LevelTable.MaxValue && !NumberBlockManegement.isClear)
+        {
+            NumberBlockManegement.isClear = true;
+            ShowResult(keepWalking: true);
+            OverUI.SetActive(true);
+            gameOverPopScore.text = DistanceText.Format(GM.curScore);
+            KeepBestDistance();
+            DataManager.saveData = true;
+        }
+        RefreshMeter();
+        DataManager.saveData = true;
+        GMDBMgr.saveData = true;
+    }
+
+    /// <summary>How much of the meter one metre of a stage's total fills; 0 for a stage that has none.</summary>
+    public static float MeterFactor(int stage) => stage switch
+    {
+        1 or 2 => 0.000005f,
+        3 => 0.00001f,
+        _ => 0f,
+    };
+
+    private void RefreshMeter()
+    {
+        if (StageTotals.Current() is not int total) return;
+        float v = total * MeterFactor(GM.stageChkNum);
+        totalMeter = v;
+        _totalMeter.value = v;
+        var thumb = _totalMeter.Thumb;
+        if (thumb != null) thumb.LocalPosition = new Vector3(thumb.LocalPosition.X, 27f, 0f);
+    }
+}

@@ -143,7 +143,7 @@ public sealed partial class BlockController : Component
 
         curScoreText.text = _curText.Of(GM.curScore);
 
-        if (Input.BackKeyDown && GM.menuChk == 0) _QuitPop.SetActive(true);
+        if (Input.BackKeyDown && GM.menuChk == MenuState.None) _QuitPop.SetActive(true);
     }
 
     public static void ResetStatics()

@@ -15,19 +15,19 @@ public sealed partial class BlockController
         NumberBlockManegement.isPause = true;
         BgMove.meter = 0;
         _itemUseText.color = itemUseChk == 2 ? new Color32(255, 100, 100, 255) : new Color32(255, 255, 255, 255);
-        GM.menuChk = 5;
+        GM.menuChk = MenuState.NoMoreMoves;
     }
 
     public void GameOverDone()
     {
         _NoMorePop.SetActive(false);
-        GM.menuChk = 5;
+        GM.menuChk = MenuState.NoMoreMoves;
         Pause();
     }
 
     public void Pause()
     {
-        if (GM.menuChk != 0 && GM.menuChk != 5) return;
+        if (GM.menuChk != MenuState.None && GM.menuChk != MenuState.NoMoreMoves) return;
         _shadowPan.SetActive(true);
         NumberBlockManegement.isPause = true;
         BgMove.meter = 0;
@@ -40,7 +40,7 @@ public sealed partial class BlockController
         KeepBestDistance();
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
-        GM.menuChk = 3;
+        GM.menuChk = MenuState.GameOver;
     }
 
     private void ShowResult(bool keepWalking)
@@ -70,7 +70,7 @@ public sealed partial class BlockController
     /// <summary>The first-16384 result screen's own button: back to the board, the game goes on.</summary>
     public void ResultKeepWalking()
     {
-        if (GM.menuChk != 0 || !OverUI.activeSelf) return;
+        if (GM.menuChk != MenuState.None || !OverUI.activeSelf) return;
         OverUI.SetActive(false);
     }
 
@@ -142,22 +142,22 @@ public sealed partial class BlockController
 
     public void RestartButtonPush2()
     {
-        if (GM.menuChk == 2 || GM.menuChk == 3)
+        if (GM.menuChk == MenuState.Retry || GM.menuChk == MenuState.GameOver)
         {
-            if (GM.menuChk == 2) _retryPop.SetActive(false);
+            if (GM.menuChk == MenuState.Retry) _retryPop.SetActive(false);
             else _bonusPop.SetActive(false);
             totalMeter = 0;
             ResetForNextGame();
         }
         _removeBlockBtn.SetActive(true);
         _upgradeBlockBtn.SetActive(true);
-        GM.menuChk = 0;
+        GM.menuChk = MenuState.None;
         NumberBlockManegement.isPause = false;
     }
 
     public void AdsRewardResultEnd()
     {
-        GM.menuChk = 0;
+        GM.menuChk = MenuState.None;
         _bonusPop.SetActive(false);
         NumberBlockManegement.isPause = false;
         ResetForNextGame();

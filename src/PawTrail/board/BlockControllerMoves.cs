@@ -12,7 +12,7 @@ public sealed partial class BlockController
     // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted.
     private void ReadSwipeKeys()
     {
-        if (GM.menuChk != 0 || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
+        if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
         bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
         bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
         if (!(up || down || right || left) || !MovePanelOnTop()) return;
@@ -33,7 +33,7 @@ public sealed partial class BlockController
 
     public void DragStartPosition()
     {
-        if (GM.menuChk != 0) return;
+        if (GM.menuChk != MenuState.None) return;
         var p = Input.mousePosition;
         NumberBlockManegement.startPos = new Vector2(p.X, p.Y);
         moveChk = true;

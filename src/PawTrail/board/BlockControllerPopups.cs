@@ -11,19 +11,19 @@ public sealed partial class BlockController
 {
     public void RestartButtonPush1()
     {
-        if (GM.menuChk == 0)
+        if (GM.menuChk == MenuState.None)
         {
             _shadowPan.SetActive(true);
             _retryPop.SetActive(true);
-            GM.menuChk = 2;
+            GM.menuChk = MenuState.Retry;
             NumberBlockManegement.isPause = true;
         }
-        else if (GM.menuChk == 5) Pause();
+        else if (GM.menuChk == MenuState.NoMoreMoves) Pause();
     }
 
     public void ReStartCancel()
     {
-        GM.menuChk = 0;
+        GM.menuChk = MenuState.None;
         NumberBlockManegement.isPause = false;
         _retryPop.SetActive(false);
         _shadowPan.SetActive(false);
@@ -33,19 +33,19 @@ public sealed partial class BlockController
     {
         _opotionPop.SetActive(true);
         NumberBlockManegement.isPause = true;
-        GM.menuChk = 10;
+        GM.menuChk = MenuState.Options;
     }
 
     public void OptionPopClose()
     {
         _opotionPop.SetActive(false);
-        GM.menuChk = 0;
+        GM.menuChk = MenuState.None;
         NumberBlockManegement.isPause = false;
     }
 
     public void SoundOnBtn()
     {
-        if (GM.menuChk != 10) return;
+        if (GM.menuChk != MenuState.Options) return;
         _soundOff.SetActive(true);
         _soundOn.SetActive(false);
         GM.soundOnChk = false;
@@ -55,7 +55,7 @@ public sealed partial class BlockController
 
     public void SoundOffBtn()
     {
-        if (GM.menuChk != 10) return;
+        if (GM.menuChk != MenuState.Options) return;
         _soundOff.SetActive(false);
         _soundOn.SetActive(true);
         GM.soundOnChk = true;
@@ -65,7 +65,7 @@ public sealed partial class BlockController
 
     public void NumberOnBtn()
     {
-        if (GM.menuChk != 10) return;
+        if (GM.menuChk != MenuState.Options) return;
         _numberOff.SetActive(true);
         _numberOn.SetActive(false);
         GM.numberOnChk = false;
@@ -75,7 +75,7 @@ public sealed partial class BlockController
 
     public void NumberOffBtn()
     {
-        if (GM.menuChk != 10) return;
+        if (GM.menuChk != MenuState.Options) return;
         _numberOff.SetActive(false);
         _numberOn.SetActive(true);
         GM.numberOnChk = true;
@@ -91,30 +91,30 @@ public sealed partial class BlockController
 
     public void HelpPopOpen()
     {
-        if (GM.menuChk != 10) return;
+        if (GM.menuChk != MenuState.Options) return;
         _helpPop.SetActive(true);
-        GM.menuChk = 12;
+        GM.menuChk = MenuState.Help;
     }
 
     public void HelpPopClose()
     {
-        if (GM.menuChk != 12) return;
+        if (GM.menuChk != MenuState.Help) return;
         _helpPop.SetActive(false);
-        GM.menuChk = 10;
+        GM.menuChk = MenuState.Options;
     }
 
     public void LanguagePopOpen()
     {
-        if (GM.menuChk != 10) return;
+        if (GM.menuChk != MenuState.Options) return;
         _languagePop.SetActive(true);
-        GM.menuChk = 11;
+        GM.menuChk = MenuState.Language;
     }
 
     public void LanguagePopClose()
     {
-        if (GM.menuChk != 11) return;
+        if (GM.menuChk != MenuState.Language) return;
         _languagePop.SetActive(false);
-        GM.menuChk = 10;
+        GM.menuChk = MenuState.Options;
     }
 
     public void RankingBtn()
@@ -140,6 +140,6 @@ public sealed partial class BlockController
     {
         if (itemUseChk == 2) return;
         _NoMorePop.SetActive(false);
-        GM.menuChk = 0;
+        GM.menuChk = MenuState.None;
     }
 }

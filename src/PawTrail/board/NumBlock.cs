@@ -130,7 +130,7 @@ public sealed class NumBlock : Component
 
     private void UpGradeBlock()
     {
-        if (GM.menuChk != 1) return;
+        if (GM.menuChk != MenuState.Upgrade) return;
         DoubleValue();
         GamePlayMgr.upgradeChk = true;
         NumberBlockManegement.arraySaveChk = true;

@@ -31,7 +31,7 @@ public sealed class GamePlayMgr : Component
 
     private static void SelectLanguage(int number)
     {
-        if (GM.menuChk != 11) return;
+        if (GM.menuChk != MenuState.Language) return;
         GM.languageNum = number;
         Localization.Select(LanguageTable.KeyOf(number)!);
         DataManager.saveData = true;

@@ -43,7 +43,7 @@ public sealed class GM : Component
 
     public override void Start()
     {
-        menuChk = 0;
+        menuChk = MenuState.None;
         verInfo = "Ver 2.2.2";
         themeChangeChk = false;
         item_UsingChk = false;
@@ -104,7 +104,7 @@ public sealed class GM : Component
         item_Upgrade = 0;
         item_UsingChk = false;
         languageNum = 0;
-        menuChk = 0;
+        menuChk = MenuState.None;
         renewalPopChk = false;
         renewal2PopChk = false;
         renewal3PopChk = false;

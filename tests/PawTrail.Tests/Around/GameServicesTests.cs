@@ -35,17 +35,17 @@ public sealed class GameServicesTests
     private static int BoardSum() => GM.BlockNum.Sum(b => b.GetComponent<NumBlock>()!.blockNumber);
 
     [Theory]
-    [InlineData(0, 0)]   // nothing open
-    [InlineData(0, 2)]   // the retry question is open
-    [InlineData(1234, 10)] // the options are open
+    [InlineData(0, MenuState.None)]
+    [InlineData(0, MenuState.Retry)]
+    [InlineData(1234, MenuState.Options)]
     public void The_leaderboard_button_reports_the_best_distance_and_opens_the_screen_in_any_popup_state(int best, int menu)
     {
         using var game = GameDriver.Start();
         var client = (LocalGameServicesClient)GameServices.Client;
         game.Step();
         GM.bestScore = best;
-        if (menu == 2) game.Press("RetryButton");
-        if (menu == 10) game.Press("OptionsButton");
+        if (menu == MenuState.Retry) game.Press("RetryButton");
+        if (menu == MenuState.Options) game.Press("OptionsButton");
         Assert.Equal(menu, GM.menuChk);
 
         // The leaderboard button may lie under the open popup; it works in any state, so call it as the scene binds it.

@@ -60,7 +60,7 @@ public sealed class CombineTests
         Assert.True(play.Driver.IsShown("OverUI"));
         Assert.True(play.Driver.IsShown("ResultKeepWalking"));
         Assert.False(play.Driver.IsShown("ResultNext"));
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         // Shown at the first of the two combines, with the distance at that moment.
         Assert.Equal(16384, GM.bestScore);
         Assert.Equal("16384 m", play.Controller.gameOverPopScore.text);

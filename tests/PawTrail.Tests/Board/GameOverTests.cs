@@ -17,7 +17,7 @@ public sealed class GameOverTests
         using var play = BoardPlay.Start();
         play.Load(NoPairs());
         play.Driver.Step(2);
-        Assert.Equal(5, GM.menuChk);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
         Assert.True(play.Driver.IsShown("_NoMorePop"));
         Assert.True(NumberBlockManegement.isPause);
         Assert.Equal(0f, BgMove.meter);
@@ -31,7 +31,7 @@ public sealed class GameOverTests
         grid[3, 3] = 4;
         play.Load(grid);
         play.Driver.Step(10);
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
     }
 
     // After the left swipe the board is full and shows no pair at the old values; the finished
@@ -48,7 +48,7 @@ public sealed class GameOverTests
         play.StepUntilSettled();
         play.Driver.Step(5);
         Assert.Equal(4, play.Board.ValueAt(0, 0));
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
     }
 }

@@ -26,15 +26,15 @@ public sealed class PopupTests
         Assert.Equal(4, GM.curScore);
 
         play.Driver.Press("RetryButton");
-        AssertState(play, 2, true, "_retryPop", "_shadowPan");
+        AssertState(play, MenuState.Retry, true, "_retryPop", "_shadowPan");
         play.Driver.Press("RetryNo");
-        AssertState(play, 0, false);
+        AssertState(play, MenuState.None, false);
         Assert.False(play.Driver.IsShown("_retryPop"));
 
         play.Driver.Press("RetryButton");
         play.Driver.Press("RetryYes");
         play.Driver.Step(2);
-        AssertState(play, 0, false, "ClearItemButton", "UpgradeItemButton");
+        AssertState(play, MenuState.None, false, "ClearItemButton", "UpgradeItemButton");
         Assert.Equal(0, GM.curScore);
         Assert.False(GM.updateChk);
         Assert.Equal(2, GM.BlockNum.Count);
@@ -49,7 +49,7 @@ public sealed class PopupTests
     {
         using var play = BoardPlay.Start();
         play.Driver.Press("OptionsButton");
-        AssertState(play, 10, true, "_opotionPop", "SoundOnButton", "NumberOnButton");
+        AssertState(play, MenuState.Options, true, "_opotionPop", "SoundOnButton", "NumberOnButton");
 
         play.Driver.Press("SoundOnButton");
         Assert.False(GM.soundOnChk);
@@ -64,23 +64,23 @@ public sealed class PopupTests
         Assert.All(GM.BlockNum, b => Assert.True(b.GetComponent<NumBlock>()!._numObj.activeSelf));
 
         play.Driver.Press("HelpButton");
-        AssertState(play, 12, true, "_helpPop");
+        AssertState(play, MenuState.Help, true, "_helpPop");
         Assert.False(play.Driver.CanPress("LanguageButton"));
         play.Driver.Press("HelpClose");
-        AssertState(play, 10, true);
+        AssertState(play, MenuState.Options, true);
 
         play.Driver.Press("LanguageButton");
-        AssertState(play, 11, true, "_languagePop");
+        AssertState(play, MenuState.Language, true, "_languagePop");
         int writes = DataManager.WriteCount;
         play.Driver.Press("Language_th");
         Assert.Equal(9, GM.languageNum);
         Assert.Equal("Values_th", Localization.CurrentKey);
         Assert.True(DataManager.WriteCount > writes);
         play.Driver.Press("LanguageClose");
-        AssertState(play, 10, true);
+        AssertState(play, MenuState.Options, true);
 
         play.Driver.Press("OptionsClose");
-        AssertState(play, 0, false);
+        AssertState(play, MenuState.None, false);
         Assert.False(play.Driver.IsShown("_opotionPop"));
     }
 
@@ -90,7 +90,7 @@ public sealed class PopupTests
         using var play = BoardPlay.Start();
         play.Driver.Key("Escape");
         Assert.True(play.Driver.IsShown("_QuitPop"));
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         play.Driver.Key("Escape");
         play.Driver.Press("QuitNo");
         Assert.False(play.Driver.IsShown("_QuitPop"));
@@ -113,17 +113,17 @@ public sealed class PopupTests
         GM.bestScore = 100;
         play.Load(GameOverTests.NoPairs());
         play.Driver.Step(2);
-        AssertState(play, 5, true, "_NoMorePop");
+        AssertState(play, MenuState.NoMoreMoves, true, "_NoMorePop");
         Assert.Equal(Color32.White, play.Controller._itemUseText.color);
 
         play.Driver.Press("GameOverDone");
-        AssertState(play, 3, true, "OverUI", "ResultNext", "ResultNewBest", "_shadowPan");
+        AssertState(play, MenuState.GameOver, true, "OverUI", "ResultNext", "ResultNewBest", "_shadowPan");
         Assert.Equal(300, GM.bestScore);
         Assert.Contains("300 m", play.Driver.DrawnTexts());
         Assert.False(play.Driver.IsShown("ResultKeepWalking"));
 
         play.Driver.Press("ResultNext");
-        AssertState(play, 3, true, "_bonusPop");
+        AssertState(play, MenuState.GameOver, true, "_bonusPop");
         Assert.False(play.Driver.IsShown("OverUI"));
         Assert.Equal("300", play.Controller.bonusPopScore.text);
 
@@ -139,13 +139,13 @@ public sealed class PopupTests
         Assert.False(GoogleAds.googleRewardVideoShow);
         int total = GM.totalScore_s1;
         play.Driver.StepSeconds(2f);
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.EndsWith(" m", play.Controller.bonusPopScore.text);
         play.Driver.StepSeconds(1.5f);
         play.Driver.Step(2);
 
         Assert.Equal(total + 300, GM.totalScore_s1);
-        AssertState(play, 0, false);
+        AssertState(play, MenuState.None, false);
         Assert.Equal(0, GM.curScore);
         Assert.Equal(2, GM.BlockNum.Count);
         Assert.False(BlockController.dubbleBonusChk);
@@ -169,11 +169,11 @@ public sealed class PopupTests
         play.Load(GameOverTests.NoPairs());
         play.Driver.Step(2);
         play.Controller.RestartButtonPush1();
-        AssertState(play, 3, true, "OverUI", "_NoMorePop");
+        AssertState(play, MenuState.GameOver, true, "OverUI", "_NoMorePop");
         play.Driver.Press("ResultNext");
         play.Driver.Press("BonusDone");
         play.Driver.Step(2);
-        AssertState(play, 0, false);
+        AssertState(play, MenuState.None, false);
         Assert.Equal(2, GM.BlockNum.Count);
     }
 
@@ -184,10 +184,10 @@ public sealed class PopupTests
         play.Load(GameOverTests.NoPairs());
         play.Driver.Step(2);
         play.Driver.Press("ItemUseButton");
-        AssertState(play, 0, true);
+        AssertState(play, MenuState.None, true);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
         play.Driver.Step(5);
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class RandomPlayTests
         int games = 0, frames = 0;
         while (games < 3 && frames < 60000)
         {
-            if (GM.menuChk == 5)
+            if (GM.menuChk == MenuState.NoMoreMoves)
             {
                 play.Driver.Press("GameOverDone");
                 play.Driver.Press("ResultNext");
@@ -42,7 +42,7 @@ public sealed class RandomPlayTests
             for (int i = 0, n = random.Next(1, 12); i < n; i++, frames++)
             {
                 play.Driver.Step();
-                if (play.World.HasPendingScene || GM.menuChk != 0 && GM.menuChk != 5) continue;
+                if (play.World.HasPendingScene || GM.menuChk != MenuState.None && GM.menuChk != MenuState.NoMoreMoves) continue;
                 Check(play);
             }
         }

@@ -23,7 +23,7 @@ public sealed class ScreenChangeTests
         play.Driver.StepUntil(() => !BlockController.resultDubleRewardChk, 600);
         play.Driver.Step(2);
         Assert.Equal(total + 300, GM.totalScore_s1);
-        Assert.Equal((0, 0), (GM.curScore, GM.menuChk));
+        Assert.Equal((0, MenuState.None), (GM.curScore, GM.menuChk));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class ScreenChangeTests
         if (opener != null) play.Driver.Press(opener);
         else play.Driver.Key(Input.BackKey);
         Assert.True(play.Driver.IsShown(popup));
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         var before = play.Values();
         foreach (var key in new[] { "Up", "Left", "Down", "Right" })
         {

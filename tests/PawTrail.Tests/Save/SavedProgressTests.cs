@@ -155,7 +155,7 @@ public class SavedProgressTests
         var board = Board(game);
 
         // The upgrade item armed as its button does it, then a tap on the 64.
-        GM.menuChk = 1;
+        GM.menuChk = MenuState.Upgrade;
         GM.item_UsingChk = true;
         NumberBlockManegement.isPause = true;
         game.FindAny("_movePan").SetActive(false);

@@ -34,15 +34,17 @@ public sealed class GameDriver : IDisposable
             ShuffleSeed = options.ShuffleSeed,
             MaxDeltaTime = options.MaxDeltaTime,
             SignInSucceeds = options.SignInSucceeds,
+            LinksFile = options.LinksFile,
+            Audio = options.Frontend == null ? null : Frontends.Audio(options.Frontend),
         });
-        Frontend = new HeadlessFrontend(options.Step);
+        Frontend = options.Frontend ?? new HeadlessFrontend(options.Step);
     }
 
     public static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");
 
     public GameOptions Options { get; }
     public GameHost Host { get; }
-    public HeadlessFrontend Frontend { get; }
+    public IFrontend Frontend { get; }
     public ISettingsStore Store { get; }
     public DesktopDevice Device { get; }
     public World World => Host.World;
@@ -57,6 +59,8 @@ public sealed class GameDriver : IDisposable
         if (driver.Options.SkipIntro)
         {
             driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, driver.Options.BootFrames);
+            // The screen is built and starts in the next frame: the stored record is loaded by now.
+            if (driver.Options.SkipNotice) State.GM.neverViewAdsChk = true;
             // One more frame, so the screen's objects have started (the board is dealt).
             driver.Step();
         }

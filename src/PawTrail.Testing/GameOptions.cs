@@ -19,6 +19,15 @@ public sealed record GameOptions
     public bool FailFast { get; init; } = true;
     public int? ShuffleSeed { get; init; }
     public bool SignInSucceeds { get; init; } = true;
+    /// <summary>
+    /// The start notice counts as closed for good, as for a player who chose "never show again",
+    /// so tests begin on a board that takes swipes. False leaves it to the stored record.
+    /// </summary>
+    public bool SkipNotice { get; init; } = true;
+    /// <summary>A more-games links file instead of the packaged one.</summary>
+    public string? LinksFile { get; init; }
+    /// <summary>A window to run in instead of the headless stand-in (screenshot tools); the caller disposes it.</summary>
+    public Engine.IFrontend? Frontend { get; init; }
     /// <summary>Frames run at most while waiting for the first scene to be ready.</summary>
     public int BootFrames { get; init; } = 600;
 }

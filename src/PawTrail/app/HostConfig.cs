@@ -17,6 +17,8 @@ public sealed record HostConfig
     public float? MaxDeltaTime { get; init; }
     /// <summary>Whether the local game-services sign-in succeeds (PAWTRAIL_SIGN_IN=fail turns it off for a run).</summary>
     public bool SignInSucceeds { get; init; } = true;
+    /// <summary>The settings file of the more-games links; null reads assets/links.json.</summary>
+    public string? LinksFile { get; init; }
     /// <summary>Makes the sound player of the world; headless runs record what would sound.</summary>
     public Func<World, IAudioPlayer>? Audio { get; init; }
 }

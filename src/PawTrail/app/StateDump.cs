@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.Screens;
+using PawTrail.Services;
 
 namespace PawTrail.App;
 
@@ -19,9 +22,31 @@ public static class StateDump
             w.WriteString("name", world.ActiveSceneName);
             w.WriteEndObject();
             State.GameStateDump.Write(w);
+            WriteMenus(w, world);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // The items of this game, the menus' picks and requests, and the last offer's reward number.
+    private static void WriteMenus(Utf8JsonWriter w, World world)
+    {
+        var controller = world.FindWithTag(BlockController.Tag)?.GetComponent<BlockController>();
+        var menus = new List<GamePlayMgr>();
+        world.FindAllWithComponent(menus);
+        var live = menus.Find(m => Component.Alive(m));
+        w.WriteNumber("itemUseChk", controller?.ItemUseCount ?? 0);
+        w.WriteNumber(nameof(GamePlayMgr.bonusType), GamePlayMgr.bonusType);
+        w.WriteBoolean(nameof(GamePlayMgr.bonusAdsViewChk), GamePlayMgr.bonusAdsViewChk);
+        w.WriteBoolean(nameof(GamePlayMgr.bonusAdspopChk), GamePlayMgr.bonusAdspopChk);
+        w.WriteBoolean(nameof(GamePlayMgr.modeChangeChk), GamePlayMgr.modeChangeChk);
+        w.WriteBoolean(nameof(GamePlayMgr.themaChangeChk), GamePlayMgr.themaChangeChk);
+        w.WriteBoolean(nameof(GamePlayMgr.upgradeChk), GamePlayMgr.upgradeChk);
+        w.WriteNumber(nameof(GamePlayMgr.stageChangeNum), live?.stageChangeNum ?? 0);
+        w.WriteNumber(nameof(GamePlayMgr.animalNum), live?.animalNum ?? 0);
+        w.WriteNumber(nameof(GoogleAds.AdsNum), GoogleAds.AdsNum);
+        w.WriteBoolean(nameof(GoogleAds.googleRewardVideoShow), GoogleAds.googleRewardVideoShow);
+        w.WriteBoolean(nameof(NumberBlockManegement.isPause), NumberBlockManegement.isPause);
     }
 
 }

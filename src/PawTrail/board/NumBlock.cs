@@ -119,10 +119,13 @@ public sealed class NumBlock : Component
         LevelTable.MarkReached(key);
     }
 
-    /// <summary>A tap: applies an armed upgrade item.</summary>
+    /// <summary>A click: applies an armed upgrade item.</summary>
     public void OnClick()
     {
         if (!NumberBlockManegement.isPause || !GM.item_UsingChk || blockNumber < 2) return;
+        // A block still sliding or in a pending combine would combine at its doubled value (or
+        // vanish with it): the upgrade stays armed for the next click.
+        if (isMove || isCombine) return;
         UpGradeBlock();
         GM.item_UsingChk = false;
         BlockController.upgradeBtnChk = true;

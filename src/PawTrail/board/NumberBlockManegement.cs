@@ -109,6 +109,14 @@ public sealed class NumberBlockManegement : Component
         BlockArraySaveData();
     }
 
+    /// <summary>A board left without any block (the clear item took them all) gets two new blocks, as a new board does.</summary>
+    public void DealIfEmpty()
+    {
+        if (CountBlocks() != 0) return;
+        CreateNumberBlock();
+        CreateNumberBlock();
+    }
+
     public void ToUp() => Sweep(DirUp);
     public void ToDown() => Sweep(DirDown);
     public void ToRight() => Sweep(DirRight);

@@ -40,17 +40,17 @@ public sealed class DesktopDevice : IDeviceServices
 
     public void OpenStoreLink(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!StoreLinks.TryCheck(url, out var uri, out string reason))
         {
-            Log.Warn($"store link refused (https only): {url}");
+            Log.Warn($"store link refused: {reason}");
             return;
         }
-        OpenedLinks.Add(uri.AbsoluteUri);
+        OpenedLinks.Add(uri!.AbsoluteUri);
         if (!LaunchLinks) return;
         try
         {
-            // The address goes to the opener as one argument; no shell sees it.
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            // The address goes to the desktop's opener as one argument; no shell sees it.
+            var psi = new ProcessStartInfo(Opener()) { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
             Process.Start(psi)?.Dispose();
         }
@@ -59,4 +59,7 @@ public sealed class DesktopDevice : IDeviceServices
             Log.Warn($"could not open store link {uri.AbsoluteUri}: {ex.Message}");
         }
     }
+
+    private static string Opener() =>
+        OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
 }

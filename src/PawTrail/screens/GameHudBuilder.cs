@@ -16,7 +16,10 @@ public static class GameHudBuilder
     public const float MeterY = 132f;
     public const float BottomRowY = -596f;
 
-    public static void Build(World world, BlockController controller)
+    /// <summary>How far the button panel slides aside while an upgrade waits for a block.</summary>
+    public const float UpgradeSlide = 720f;
+
+    public static void Build(World world, BlockController controller, GamePlayMgr menus)
     {
         var background = Ui.Obj(world, "Background", null);
         background.AddComponent<Panel>().Depth = 0;
@@ -26,8 +29,8 @@ public static class GameHudBuilder
         var hud = Ui.Obj(world, "Hud", null);
         hud.AddComponent<Panel>().Depth = HudPanelDepth;
         BuildHeader(hud, controller);
-        BuildMeter(hud, controller);
-        BuildBottomRow(hud, controller);
+        BuildMeter(hud, controller, menus);
+        BuildButtonPanel(hud, controller, menus);
 
         var missiles = Ui.Obj(world, "_misslePool", null, 0, 0);
         missiles.AddComponent<Panel>().Depth = HudPanelDepth + 2;
@@ -49,7 +52,7 @@ public static class GameHudBuilder
         controller.bestScoreText = Ui.Text(header, "BestText", null, 150, -12, 32, Color32.Hex(0xFFE08A), 2, 0, Ui.Outline);
     }
 
-    private static void BuildMeter(GameObject hud, BlockController controller)
+    private static void BuildMeter(GameObject hud, BlockController controller, GamePlayMgr menus)
     {
         // The first child of MeterSlider is the thumb: the missiles fly to it.
         var meter = Ui.Obj(hud.World, "MeterSlider", hud, 0, MeterY);
@@ -69,25 +72,47 @@ public static class GameHudBuilder
         pulse.enabled = false;
         controller._totalMeter = slider;
 
-        // Placeholders until stage select and animal change arrive: pressable, doing nothing.
-        Ui.Button(hud, "StageButton", "btn_stage", -318, MeterY + 14, 72, 72, null);
-        Ui.Button(hud, "AnimalButton", "btn_animal", 318, MeterY + 14, 72, 72, null);
+        Ui.Button(hud, "StageButton", "btn_stage", -318, MeterY + 14, 72, 72, menus.StageSelectPopOpen);
+        Ui.Button(hud, "AnimalButton", "btn_animal", 318, MeterY + 14, 72, 72, menus.AnimalChangePopOpen);
     }
 
-    private static void BuildBottomRow(GameObject hud, BlockController controller)
+    // The bottom row sits on the button panel; while an upgrade is armed the panel slides left and
+    // the hint with its cancel button comes in from the right.
+    private static void BuildButtonPanel(GameObject hud, BlockController controller, GamePlayMgr menus)
     {
-        controller._removeBlockBtn = ItemButton(hud, "ClearItemButton", "btn_item_clear", -296, ItemCountLabel.Cleaner);
-        controller._upgradeBlockBtn = ItemButton(hud, "UpgradeItemButton", "btn_item_upgrade", -186, ItemCountLabel.Upgrade);
-        Ui.Button(hud, "RetryButton", "btn_retry", 300, BottomRowY, 84, 84, controller.RestartButtonPush1);
+        var panel = Ui.Obj(hud.World, "_btnPanel", hud, 0, BottomRowY);
+        var slide = panel.AddComponent<TweenPosition>();
+        slide.From = new Vector3(0, BottomRowY, 0);
+        slide.To = new Vector3(-UpgradeSlide, BottomRowY, 0);
+        slide.Duration = 0.25f;
+        menus._btnPanel = panel;
+
+        var row = Ui.Obj(hud.World, "ItemRow", panel);
+        menus._itemRow = row;
+        controller._removeBlockBtn = ItemButton(row, "ClearItemButton", "btn_item_clear", -296, controller.DeleteLowNumBlock,
+            out menus.item_clear);
+        controller._upgradeBlockBtn = ItemButton(row, "UpgradeItemButton", "btn_item_upgrade", -186, () =>
+        {
+            controller.BlockUpgrade();
+            menus.SlideButtonPanelOut();
+        }, out menus.item_upgarde);
+        Ui.Button(row, "RetryButton", "btn_retry", 300, 0, 84, 84, controller.RestartButtonPush1);
+
+        var bar = Ui.Obj(hud.World, "UpgradeBar", panel, UpgradeSlide, 0);
+        Ui.Image(bar, "UpgradeHintPlate", "panel_plain", -112, 0, 440, 72, 1);
+        Ui.Image(bar, "UpgradeHintIcon", "item_upgrade", -296, 0, 60, 60, 2);
+        Ui.Text(bar, "UpgradeHint", "item.upgradeHint", -84, 0, 24, Ui.Ink, 3, 340);
+        var cancel = Ui.Button(bar, "UpgradeCancel", "btn_wide_grey", 236, 0, 200, 72, menus.UpgradeCancel);
+        Ui.Text(cancel, "UpgradeCancelText", "item.cancel", 0, 3, 28, Color32.White, 4, 184, Ui.Outline);
+        bar.SetActive(false);
+        menus._upgradeBar = bar;
     }
 
-    private static GameObject ItemButton(GameObject hud, string name, string sprite, float x, int kind)
+    private static GameObject ItemButton(GameObject row, string name, string sprite, float x, Action onClick, out Label count)
     {
-        // The item handlers come with the items; until then the buttons only show their counts.
-        var button = Ui.Button(hud, name, sprite, x, BottomRowY, 84, 84, null);
+        var button = Ui.Button(row, name, sprite, x, 0, 84, 84, onClick);
         var badge = Ui.Image(button, name + "Badge", "badge", 30, -30, 54, 30, 5);
-        var count = Ui.Text(badge, name + "Count", null, 0, 1, 20, Color32.White, 6, 0, Ui.Outline);
-        count.gameObject.AddComponent<ItemCountLabel>().Kind = kind;
+        count = Ui.Text(badge, name + "Count", null, 0, 1, 20, Color32.White, 6, 0, Ui.Outline);
         return button;
     }
 }

@@ -1,12 +1,28 @@
+using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
 namespace PawTrail.Screens;
 
+/// <summary>
+/// The game screen's menus: sets the screen up for the stage and the animal mode, shows the item
+/// counters, runs the stage, animal-mode, balloon bonus and start notice popups, the language
+/// buttons and the end of an upgrade. This file holds its fields, start and frame step;
+/// GamePlayMgrPopups holds the popup handlers, GamePlayMgrLanguages the language buttons.
+/// Serves: GamePlayMgr.modeChangeChk, themaChangeChk, bonusAdsViewChk, upgradeChk.
+/// Raises: GamePlayMgr.bonusAdspopChk, GoogleAds.googleRewardVideoShow, BgMove.ballonTouchChk,
+/// BlockController.movePanChk, GM.themeChangeChk, DataManager.saveData.
+/// </summary>
 [GameStatics]
-public sealed class GamePlayMgr : Component
+public sealed partial class GamePlayMgr : Component
 {
+    /// <summary>Values of <see cref="bonusType"/>: which item a balloon bonus grants.</summary>
+    public const int BonusNone = 0, BonusClear = 1, BonusUpgrade = 2;
+
+    /// <summary>What the one-time grant raises each item count to.</summary>
+    public const int GrantedItems = 10;
+
     public static bool modeChangeChk;
     public static bool themaChangeChk;
     public static bool bonusAdsViewChk;
@@ -14,27 +30,154 @@ public sealed class GamePlayMgr : Component
     public static int bonusType;
     public static bool upgradeChk;
 
-    // Language buttons: they act only while the language popup (or the start notice) is open.
-    public void Language_ko() => SelectLanguage(1);
-    public void Language_en() => SelectLanguage(2);
-    public void Language_ru() => SelectLanguage(3);
-    public void Language_fr() => SelectLanguage(4);
-    public void Language_de() => SelectLanguage(5);
-    public void Language_es() => SelectLanguage(6);
-    public void Language_pt() => SelectLanguage(7);
-    public void Language_it() => SelectLanguage(8);
-    public void Language_th() => SelectLanguage(9);
-    public void Language_id() => SelectLanguage(10);
-    public void Language_vi() => SelectLanguage(11);
-    public void Language_tr() => SelectLanguage(12);
-    public void Language_pl() => SelectLanguage(13);
+    public GameObject _btnPanel = null!;
+    public GameObject _stageSelectPop = null!;
+    public GameObject _stageChangeWarningPop = null!;
+    public GameObject _pan1 = null!, _pan2 = null!, _pan3 = null!;
+    public GameObject _pan1_bg = null!, _pan2_bg = null!, _pan3_bg = null!;
+    public GameObject _stage1Btn = null!, _stage2Btn = null!, _stage3Btn = null!;
+    public GameObject _stage1_bgObj = null!, _stage2_bgObj = null!, _stage3_bgObj = null!;
+    public GameObject _ballonBonusPop = null!;
+    public GameObject _bonusSuccesPop = null!;
+    public GameObject _RenewlPop = null!;
+    public Label item_clear = null!;
+    public Label item_upgarde = null!;
+    public GameObject _modePop = null!;
+    public GameObject _catBtn = null!, _dogBtn = null!, _hamBtn = null!;
+    public int stageChangeNum;
+    public int animalNum;
 
-    private static void SelectLanguage(int number)
+    // Our own parts of the screen: the bar shown while an upgrade waits for a block, the picked
+    // stage on the warning popup, and the item the balloon offer promises.
+    public GameObject? _upgradeBar;
+    public GameObject? _itemRow;
+    public LocalizedLabel? _warningStageName;
+    public Sprite? _warningStagePicture;
+    public Sprite? _warningStageGround;
+    public Sprite? _offerIcon;
+    public LocalizedLabel? _offerItemName;
+
+    private TweenPosition? _btnTween;
+    private readonly ItemCountText _clearCount = new();
+    private readonly ItemCountText _upgradeCount = new();
+
+    public override void Awake() => _btnTween = _btnPanel?.GetComponent<TweenPosition>();
+
+    public override void Start()
     {
-        if (GM.menuChk != MenuState.Language) return;
-        GM.languageNum = number;
-        Localization.Select(LanguageTable.KeyOf(number)!);
-        DataManager.saveData = true;
+        // The requests of an earlier screen belong to it; this one starts clean.
+        ResetStatics();
+        animalNum = 0;
+        stageChangeNum = 0;
+        BlockController.ReturnArmedUpgrade();
+
+        ShowModeButtons(GM.AnimalChangeChk);
+        if (!GM.neverViewAdsChk)
+        {
+            _RenewlPop.SetActive(true);
+            GM.menuChk = MenuState.Notice;
+            NumberBlockManegement.isPause = true;
+        }
+        if (!GM.update2Chk)
+        {
+            // Once per installation; a player who already owns more keeps them.
+            GM.item_Cleaner = Math.Max(GM.item_Cleaner, GrantedItems);
+            GM.item_Upgrade = Math.Max(GM.item_Upgrade, GrantedItems);
+            GM.update2Chk = true;
+            DataManager.saveData = true;
+        }
+        ShowStageObjects(GM.stageChkNum);
+        ShowStageButtons(GM.stageChkNum);
+    }
+
+    public override void Update()
+    {
+        item_clear.text = _clearCount.Of(GM.item_Cleaner);
+        item_upgarde.text = _upgradeCount.Of(GM.item_Upgrade);
+
+        if (modeChangeChk)
+        {
+            modeChangeChk = false;
+            switch (animalNum)
+            {
+                case 1: CatChangeAdsReward(); break;
+                case 2: DogChangeAdsReward(); break;
+                case 3: HamChangeAdsReward(); break;
+            }
+        }
+        if (themaChangeChk)
+        {
+            themaChangeChk = false;
+            StageChangeAdsViewd();
+        }
+        if (bonusAdsViewChk)
+        {
+            bonusAdsViewChk = false;
+            bonusAdspopChk = true;
+            _bonusSuccesPop.SetActive(true);
+            _ballonBonusPop.SetActive(false);
+        }
+        if (upgradeChk)
+        {
+            upgradeChk = false;
+            UpgradeCancel();
+        }
+
+        // The hint bar is there while an upgrade is armed and while the panel slides.
+        bool sliding = _btnTween != null && _btnTween.IsPlaying;
+        _upgradeBar?.SetActive(GM.item_UsingChk || sliding);
+        _itemRow?.SetActive(!GM.item_UsingChk || sliding);
+    }
+
+    /// <summary>The scene's binding of the upgrade button: once an upgrade is armed the button panel slides aside.</summary>
+    public void SlideButtonPanelOut()
+    {
+        if (GM.menuChk != MenuState.Upgrade || !GM.item_UsingChk || _btnTween == null) return;
+        _upgradeBar?.SetActive(true);
+        _btnTween.PlayForward();
+    }
+
+    /// <summary>The end of an upgrade: applied (upgradeChk) or cancelled by the player's button.</summary>
+    public void UpgradeCancel()
+    {
+        // A cancelled upgrade was never applied: the item comes back and the board plays on.
+        if (BlockController.ReturnArmedUpgrade()) NumberBlockManegement.isPause = false;
+        GM.menuChk = MenuState.None;
+        if (_btnTween != null && (_btnTween.Factor > 0f || _btnTween.IsPlaying))
+        {
+            _btnTween.PlayReverse();
+            _btnTween.ResetToBeginning();
+        }
+        BlockController.movePanChk = true;
+    }
+
+    private void ShowModeButtons(int mode)
+    {
+        if (mode is < 0 or > 2) return;
+        _catBtn.SetActive(mode != 0);
+        _dogBtn.SetActive(mode != 1);
+        _hamBtn.SetActive(mode != 2);
+    }
+
+    private void ShowStageObjects(int stage)
+    {
+        if (stage is < 1 or > 3) return;
+        GameObject[][] sets =
+        {
+            new[] { _pan1, _pan1_bg, _stage1_bgObj },
+            new[] { _pan2, _pan2_bg, _stage2_bgObj },
+            new[] { _pan3, _pan3_bg, _stage3_bgObj },
+        };
+        for (int i = 0; i < sets.Length; i++)
+            foreach (var go in sets[i]) go.SetActive(i + 1 == stage);
+    }
+
+    private void ShowStageButtons(int stage)
+    {
+        if (stage is < 1 or > 3) return;
+        _stage1Btn.SetActive(stage != 1);
+        _stage2Btn.SetActive(stage != 2);
+        _stage3Btn.SetActive(stage != 3);
     }
 
     public static void ResetStatics()
@@ -43,7 +186,7 @@ public sealed class GamePlayMgr : Component
         themaChangeChk = false;
         bonusAdsViewChk = false;
         bonusAdspopChk = false;
-        bonusType = 0;
+        bonusType = BonusNone;
         upgradeChk = false;
     }
 }

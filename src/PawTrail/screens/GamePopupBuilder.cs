@@ -26,10 +26,9 @@ public static class GamePopupBuilder
         controller.OverUI = Result(world, controller);
         controller._bonusPop = Bonus(world, controller);
         controller._noadsPop = NoAds(world, controller);
-        controller._MorePop = More(world, controller);
 
         foreach (var popup in new[] { shadow, controller._retryPop, controller._QuitPop, controller._NoMorePop,
-                     controller.OverUI, controller._bonusPop, controller._noadsPop, controller._MorePop })
+                     controller.OverUI, controller._bonusPop, controller._noadsPop })
             popup.SetActive(false);
     }
 
@@ -100,21 +99,6 @@ public static class GamePopupBuilder
         Ui.Text(frame, "NoAdsTitle", "noads.title", 0, 118, 40, Ui.Ink, 3);
         Ui.Text(frame, "NoAdsText", "noads.text", 0, 30, 28, Ui.SoftInk, 3, 480);
         Ui.WideButton(frame, "NoAdsClose", "btn_wide_grey", "common.ok", 0, -104, controller.NoAdsPopClose, out _);
-        return popup;
-    }
-
-    private static GameObject More(World world, BlockController controller)
-    {
-        var popup = Ui.Popup(world, "_MorePop", PopupDepth, 0.45f);
-        var frame = Frame(popup, "popup_frame", 560, 640);
-        Ui.Text(frame, "MoreTitle", "more.title", 0, 250, 44, Ui.Ink, 3);
-        for (int i = 0; i < 8; i++)
-        {
-            float x = (i % 2 - 0.5f) * 230;
-            float y = 130 - (i / 2) * 118;
-            Ui.Image(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, 3);
-        }
-        Ui.Button(frame, "MoreClose", "btn_close", 238, 278, 84, 84, controller.MorePopClose);
         return popup;
     }
 }

@@ -4,7 +4,7 @@ using PawTrail.Scene;
 
 namespace PawTrail.Screens;
 
-/// <summary>Builds the game screen, scene 2 "2_Game": board, HUD, popups, the play controller.</summary>
+/// <summary>Builds the game screen, scene 2 "2_Game": board, HUD, popups, the play controller and the menus.</summary>
 public static class GameScreenBuilder
 {
     public const int SceneIndex = 2;
@@ -19,10 +19,15 @@ public static class GameScreenBuilder
         controller.gamePlayMgr = menus;
         Ui.Obj(world, "GMDBMgr", null).AddComponent<State.GMDBMgr>();
 
-        GameHudBuilder.Build(world, controller);
-        GameBoardBuilder.Build(world, controller);
+        GameHudBuilder.Build(world, controller, menus);
+        StageLookBuilder.Build(world, menus);
+        controller.board = GameBoardBuilder.Build(world, controller);
         GamePopupBuilder.Build(world, controller);
+        MoreGamesBuilder.Build(world, controller);
         OptionsPopupBuilder.Build(world, controller, menus);
+        StageModePopupBuilder.Build(world, menus);
+        BalloonPopupBuilder.Build(world, menus);
+        NoticePopupBuilder.Build(world, menus);
         controller._missle = MissilePrefab.Create();
         ParticleEffects.Add(world, null);
         FadeBuilder.Add(world, null);

@@ -62,12 +62,7 @@ public static class OptionsPopupBuilder
         var frame = Ui.Image(popup, "LanguageFrame", "popup_frame", 0, 0, 620, 780, 1);
         Ui.Text(frame, "LanguageTitle", "language.title", 0, 326, 42, Ui.Ink, 3);
         Ui.Button(frame, "LanguageClose", "btn_close", 268, 348, 84, 84, controller.LanguagePopClose);
-        Action[] handlers =
-        {
-            menus.Language_ko, menus.Language_en, menus.Language_ru, menus.Language_fr, menus.Language_de,
-            menus.Language_es, menus.Language_pt, menus.Language_it, menus.Language_th, menus.Language_id,
-            menus.Language_vi, menus.Language_tr, menus.Language_pl,
-        };
+        var handlers = menus.LanguageHandlers();
         for (int i = 0; i < LanguageTable.Count; i++)
         {
             string code = LanguageTable.CodeOf(i + 1)!;

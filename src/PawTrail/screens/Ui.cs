@@ -92,4 +92,17 @@ public static class Ui
         blocker.AddComponent<Engine.Button>().Size = new Vector2(ScreenWidth, ScreenHeight);
         return root;
     }
+
+    /// <summary>A wide green button that asks for a rewarded video: the video mark on the left, its text beside it.</summary>
+    public static GameObject VideoButton(GameObject parent, string name, string textId, float x, float y, Action onClick)
+    {
+        var go = Button(parent, name, "btn_wide_green", x, y, 300, 96, onClick);
+        Image(go, name + "Mark", "btn_video", -104, 2, 64, 64, 4);
+        Text(go, name + "Text", textId, 34, 4, 28, Color32.White, 5, 200, Outline);
+        return go;
+    }
+
+    /// <summary>The round close button at the top right corner of a frame of the given size.</summary>
+    public static GameObject CloseButton(GameObject frame, string name, float frameW, float frameH, Action onClick) =>
+        Button(frame, name, "btn_close", frameW / 2 - 42, frameH / 2 - 42, 84, 84, onClick);
 }

@@ -12,6 +12,7 @@ public static class QuitSave
     public static void Run(World world)
     {
         if (!DataManager.Loaded) return;
+        BlockController.ReturnArmedUpgrade();
         var boards = new List<NumberBlockManegement>();
         world.FindAllWithComponent(boards);
         foreach (var board in boards)

@@ -23,6 +23,7 @@ public sealed class GameServicesTests
         game.Press("StartBtn");
         game.StepUntil(() => game.World.ActiveSceneIndex == 2, 200);
         game.Step(5);
+        game.Press("NoticeClose");
         int before = BoardSum();
         foreach (var d in new[] { SwipeDirection.Left, SwipeDirection.Down, SwipeDirection.Right, SwipeDirection.Up })
         {

@@ -35,6 +35,19 @@ public sealed class BoardPlay : IDisposable
 
     public BlockController Controller => World.FindWithTag("NumBlockManeger")!.GetComponent<BlockController>()!;
 
+    public Screens.GamePlayMgr Menus => World.Find("GamePlayMgr")!.GetComponent<Screens.GamePlayMgr>()!;
+
+    /// <summary>A click on the block in a cell, where the player would click it.</summary>
+    public void ClickCell(int row, int column)
+    {
+        var block = Board.BlockAt(row, column) ?? throw new InvalidOperationException($"no block at {row},{column}");
+        var p = block.gameObject.WorldPosition;
+        var screen = World.Viewport.LayoutToScreen(new Vector2(p.X, p.Y));
+        Driver.Queue(InputEvent.Down(screen.X, screen.Y));
+        Driver.Queue(InputEvent.Up(screen.X, screen.Y));
+        Driver.Step();
+    }
+
     /// <summary>Reloads the game screen with this board stored as the board to restore. Rows top to bottom, 0 empty.</summary>
     public void Load(int[,] grid, int mode = 0)
     {

@@ -1,0 +1,52 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+
+namespace PawTrail.Screens;
+
+/// <summary>The balloon bonus offer and its success popup; each starts hidden.</summary>
+public static class BalloonPopupBuilder
+{
+    public const int OfferDepth = 30;
+    public const int SuccessDepth = 32;
+
+    public static void Build(World world, GamePlayMgr menus)
+    {
+        menus._ballonBonusPop = Offer(world, menus);
+        menus._bonusSuccesPop = Success(world, menus);
+        menus._ballonBonusPop.SetActive(false);
+        menus._bonusSuccesPop.SetActive(false);
+    }
+
+    private static GameObject Offer(World world, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_ballonBonusPop", OfferDepth, 0.45f);
+        var frame = Ui.Image(popup, "BalloonFrame", "popup_frame", 0, 0, 560, 640, 1);
+        Ui.Text(frame, "BalloonTitle", "balloon.title", 0, 250, 44, Ui.Ink, 3);
+        Ui.CloseButton(frame, "BalloonClose", 560, 640, menus.BallonPopClose);
+
+        Ui.Image(frame, "BalloonPicture", "balloon", -110, 92, 108, 156, 3);
+        Ui.Image(frame, "BalloonPrizeBack", "panel_plain", 86, 92, 200, 200, 2);
+        menus._offerIcon = Ui.Image(frame, "BalloonPrize", "item_clear", 86, 112, 120, 120, 3).GetComponent<Sprite>();
+        var prize = Ui.Text(frame, "BalloonPrizeName", "item.clear", 86, 26, 28, Ui.Ink, 3, 190);
+        menus._offerItemName = prize.gameObject.GetComponent<LocalizedLabel>();
+
+        Ui.Text(frame, "BalloonOffer", "balloon.offer", 0, -74, 30, Ui.SoftInk, 3, 470);
+        Ui.VideoButton(frame, "BalloonWatch", "balloon.watch", 0, -200, menus.BallonAdsView);
+        return popup;
+    }
+
+    private static GameObject Success(World world, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_bonusSuccesPop", SuccessDepth, 0.45f);
+        var frame = Ui.Image(popup, "BonusSuccessFrame", "popup_frame", 0, 0, 560, 640, 1);
+        Ui.Text(frame, "BonusSuccessTitle", "bonusSuccess.title", 0, 250, 40, Ui.Ink, 3, 480);
+
+        var bonus = popup.AddComponent<BonusMgr>();
+        Ui.Image(frame, "BonusSuccessBack", "panel_plain", 0, 86, 240, 240, 2);
+        bonus._icon = Ui.Image(frame, "BonusSuccessIcon", "item_clear", 0, 86, 168, 168, 3).GetComponent<Sprite>()!;
+        bonus._num = Ui.Text(frame, "BonusSuccessNum", null, 0, -84, 64, Ui.Accent, 3, 0, Color32.White);
+        bonus._num.OutlineWidth = 3f;
+        Ui.WideButton(frame, "BonusSuccessOk", "btn_wide_green", "common.ok", 0, -212, menus.BallonAdsViewSuccesPopClose, out _);
+        return popup;
+    }
+}

@@ -1,0 +1,194 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.Services;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+// The popups of the game screen's menus: stage select with its warning, the animal mode, the
+// balloon bonus offer and its success, and the notice shown as the screen starts.
+public sealed partial class GamePlayMgr
+{
+    public static readonly string[] StageNameIds = { "stage.name1", "stage.name2", "stage.name3" };
+
+    // ---- stage select ----
+
+    public void StageSelectPopOpen()
+    {
+        if (GM.menuChk != MenuState.None) return;
+        GM.menuChk = MenuState.StageSelect;
+        _stageSelectPop.SetActive(true);
+        NumberBlockManegement.isPause = true;
+    }
+
+    public void Stage1_Slelct() => PickStage(1);
+    public void Stage2_Slelct() => PickStage(2);
+    public void Stage3_Slelct() => PickStage(3);
+
+    private void PickStage(int stage)
+    {
+        stageChangeNum = stage;
+        if (_warningStageName != null) _warningStageName.TextId = StageNameIds[stage - 1];
+        if (_warningStagePicture != null) _warningStagePicture.SpriteName = "stage" + stage + "_far";
+        if (_warningStageGround != null) _warningStageGround.SpriteName = "stage" + stage + "_mid";
+        _stageChangeWarningPop.SetActive(true);
+    }
+
+    /// <summary>The warning's back button: to the stage list, the pick kept until another one.</summary>
+    public void StageWarningClose() => _stageChangeWarningPop.SetActive(false);
+
+    public void StageChangeOkBtn()
+    {
+        GoogleAds.AdsNum = RewardNumber.StageChange;
+        GoogleAds.googleRewardVideoShow = true;
+    }
+
+    public void StageSelectPopClose()
+    {
+        _stageChangeWarningPop.SetActive(false);
+        _stageSelectPop.SetActive(false);
+        NumberBlockManegement.isPause = false;
+        GM.menuChk = MenuState.None;
+    }
+
+    /// <summary>The stage-change reward: the picked stage, and a new walk on a fresh board.</summary>
+    public void StageChangeAdsViewd()
+    {
+        if (stageChangeNum is >= 1 and <= 3)
+        {
+            GM.stageChkNum = stageChangeNum;
+            stageChangeNum = 0;
+        }
+        GM.menuChk = MenuState.None;
+        _stageChangeWarningPop.SetActive(false);
+        _stageSelectPop.SetActive(false);
+        DataManager.saveData = true;
+        NumberBlockManegement.isPause = false;
+        GM.themeChangeChk = true;
+        // The same reset as a new game: distance 0, nothing reached, a fresh board in the new stage.
+        BlockController.ResetForNextGame();
+    }
+
+    // ---- animal mode ----
+
+    public void AnimalChangePopOpen()
+    {
+        if (GM.menuChk != MenuState.None) return;
+        _modePop.SetActive(true);
+        GM.menuChk = MenuState.AnimalChange;
+        NumberBlockManegement.isPause = true;
+    }
+
+    public void AnimalChangePopClose()
+    {
+        _modePop.SetActive(false);
+        GM.menuChk = MenuState.None;
+        NumberBlockManegement.isPause = false;
+    }
+
+    public void CatChangeBtn() => AskAnimalChange(1);
+    public void DogChangeBtn() => AskAnimalChange(2);
+    public void HamChangeBtn() => AskAnimalChange(3);
+
+    private void AskAnimalChange(int pick)
+    {
+        GoogleAds.AdsNum = RewardNumber.AnimalChange;
+        animalNum = pick;
+        GoogleAds.googleRewardVideoShow = true;
+    }
+
+    public void CatChangeAdsReward() => ChangeAnimals(0);
+    public void DogChangeAdsReward() => ChangeAnimals(1);
+    public void HamChangeAdsReward() => ChangeAnimals(2);
+
+    private void ChangeAnimals(int mode)
+    {
+        GM.AnimalChangeChk = mode;
+        animalNum = 0;
+        GM.menuChk = MenuState.None;
+        _modePop.SetActive(false);
+        NumberBlockManegement.isPause = false;
+        ShowModeButtons(mode);
+        DataManager.saveData = true;
+        // The walk so far was in the old animals: a new one starts on a fresh board.
+        BlockController.ResetForNextGame();
+    }
+
+    // ---- balloon bonus ----
+
+    /// <summary>
+    /// Opens the balloon bonus offer, from the balloon or from an item the player has none of.
+    /// Only while no menu is open: over a popup or an armed upgrade it would leave the screen
+    /// without its move panel.
+    /// </summary>
+    public void BallonBonusPopOpen()
+    {
+        if (GM.menuChk != MenuState.None) return;
+        ShowOfferedItem();
+        _ballonBonusPop.SetActive(true);
+        NumberBlockManegement.isPause = true;
+        GM.menuChk = MenuState.BalloonBonus;
+        BgMove.ballonTouchChk = true;
+    }
+
+    public void BallonAdsView()
+    {
+        GoogleAds.AdsNum = RewardNumber.BalloonItem;
+        GoogleAds.googleRewardVideoShow = true;
+    }
+
+    public void BallonPopClose()
+    {
+        GM.menuChk = MenuState.None;
+        NumberBlockManegement.isPause = false;
+        _ballonBonusPop.SetActive(false);
+        bonusType = BonusNone;
+    }
+
+    public void BallonAdsViewSuccesPopClose()
+    {
+        _bonusSuccesPop.SetActive(false);
+        GM.menuChk = MenuState.None;
+        NumberBlockManegement.isPause = false;
+        bonusType = BonusNone;
+    }
+
+    /// <summary>
+    /// The item a bonus grants: the one asked for, or from the balloon itself the one the player
+    /// has fewer of (the clear item on a tie).
+    /// </summary>
+    public static int BonusItem() => bonusType switch
+    {
+        BonusClear or BonusUpgrade => bonusType,
+        _ => GM.item_Upgrade < GM.item_Cleaner ? BonusUpgrade : BonusClear,
+    };
+
+    public static string ItemSprite(int item) => item == BonusUpgrade ? "item_upgrade" : "item_clear";
+
+    private void ShowOfferedItem()
+    {
+        int item = BonusItem();
+        if (_offerIcon != null) _offerIcon.SpriteName = ItemSprite(item);
+        if (_offerItemName != null) _offerItemName.TextId = item == BonusUpgrade ? "item.upgrade" : "item.clear";
+    }
+
+    // ---- the notice at the start of the screen ----
+
+    public void BoxPopClose()
+    {
+        GM.menuChk = MenuState.None;
+        _RenewlPop.SetActive(false);
+        NumberBlockManegement.isPause = false;
+        DataManager.saveData = true;
+    }
+
+    public void BoxNeverSeeAgain()
+    {
+        GM.neverViewAdsChk = true;
+        _RenewlPop.SetActive(false);
+        GM.menuChk = MenuState.None;
+        NumberBlockManegement.isPause = false;
+        DataManager.saveData = true;
+    }
+}

@@ -1,0 +1,59 @@
+using PawTrail.Engine;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+/// <summary>
+/// The notice shown as the game screen opens: what is new, how to play, the language buttons, and
+/// close or never again. Starts hidden; the menus show it.
+/// </summary>
+public static class NoticePopupBuilder
+{
+    public const int NoticeDepth = 35;
+    public const float FrameW = 640, FrameH = 1040;
+
+    public static void Build(World world, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_RenewlPop", NoticeDepth, 0.45f);
+        var frame = Ui.Image(popup, "NoticeFrame", "popup_frame", 0, 0, FrameW, FrameH, 1);
+        Ui.Text(frame, "NoticeTitle", "notice.title", 0, 446, 38, Ui.Ink, 3, 560);
+
+        Ui.Text(frame, "NoticeNewCaption", "notice.whatsNew", 0, 332, 30, Ui.Accent, 3, 560);
+        string[] news = { "notice.new1", "notice.new2", "notice.new3" };
+        string[] marks = { "btn_stage", "btn_animal", "balloon" };
+        for (int i = 0; i < news.Length; i++)
+        {
+            float y = 280 - i * 58;
+            Ui.Image(frame, "NoticeNewMark" + (i + 1), marks[i], -262, y, i == 2 ? 32 : 46, 46, 3);
+            // Left-aligned text starts at the label's position.
+            var line = Ui.Text(frame, "NoticeNew" + (i + 1), news[i], -226, y, 22, Ui.SoftInk, 3, 520);
+            line.Align = TextAlign.Left;
+        }
+
+        Ui.Text(frame, "NoticeHowCaption", "help.title", 0, 112, 30, Ui.Accent, 3, 560);
+        string[] pictures = { "help_swipe", "help_merge", "help_items" };
+        for (int i = 0; i < pictures.Length; i++)
+            Ui.Image(frame, "NoticePicture" + (i + 1), pictures[i], (i - 1) * 186, 30, 174, 120, 2);
+        Ui.Text(frame, "NoticeHowLine", "notice.text", 0, -56, 24, Ui.SoftInk, 3, 560);
+
+        Ui.Text(frame, "NoticeLanguageCaption", "language.title", 0, -112, 28, Ui.Accent, 3, 560);
+        var handlers = menus.LanguageHandlers();
+        for (int i = 0; i < LanguageTable.Count; i++)
+        {
+            string code = LanguageTable.CodeOf(i + 1)!;
+            int column = i % 3, line = i / 3;
+            float x = i == 12 ? 0 : (column - 1) * 196;
+            float y = -160 - line * 56;
+            var pill = Ui.Button(frame, "NoticeLanguage_" + code, "lang_" + code, x, y, 186, 50, handlers[i]);
+            Ui.Text(pill, "NoticeLanguage_" + code + "Text", "lang." + code, 0, 2, 21, Color32.White, 4, 180, Ui.Outline);
+        }
+
+        Ui.WideButton(frame, "NoticeClose", "btn_wide_grey", "notice.close", -142, -462, menus.BoxPopClose, out _, 28)
+            .LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
+        Ui.WideButton(frame, "NoticeNever", "btn_wide_orange", "notice.never", 142, -462, menus.BoxNeverSeeAgain, out _, 26)
+            .LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
+
+        popup.SetActive(false);
+        menus._RenewlPop = popup;
+    }
+}

@@ -1,0 +1,45 @@
+using PawTrail.Engine;
+
+namespace PawTrail.Screens;
+
+/// <summary>
+/// What the game screen shows of each stage outside the side view: the stage's colour over the
+/// screen background (<c>_panN_bg</c>), its ground strip along the bottom edge (<c>_stageN_bgObj</c>)
+/// and its name on the stage meter (<c>_panN</c>). All three sets are built; the menus show the
+/// current stage's and hide the others.
+/// </summary>
+public static class StageLookBuilder
+{
+    /// <summary>The colour laid over the screen background in stages 1, 2 and 3.</summary>
+    public static readonly Color32[] Tints =
+    {
+        Color32.Hex(0xFFFFFF, 0),
+        Color32.Hex(0xBFE6F2, 110),
+        Color32.Hex(0x8C7FC4, 96),
+    };
+
+    public static void Build(World world, GamePlayMgr menus)
+    {
+        var backs = Ui.Obj(world, "StageBackgrounds", null);
+        backs.AddComponent<Panel>().Depth = 0;
+        var grounds = Ui.Obj(world, "StageGrounds", null);
+        grounds.AddComponent<Panel>().Depth = 0;
+        var names = Ui.Obj(world, "StageNames", null, 0, GameHudBuilder.MeterY);
+        names.AddComponent<Panel>().Depth = GameHudBuilder.HudPanelDepth + 1;
+
+        var bg = new GameObject[3];
+        var ground = new GameObject[3];
+        var plate = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int stage = i + 1;
+            bg[i] = Ui.Image(backs, $"_pan{stage}_bg", "fade_white", 0, 0, Ui.ScreenWidth, Ui.ScreenHeight, 1, Tints[i]);
+            ground[i] = Ui.Image(grounds, $"_stage{stage}_bgObj", $"stage{stage}_front", 0, -604, 800, 80, 2);
+            var label = Ui.Text(names, $"_pan{stage}", GamePlayMgr.StageNameIds[i], 0, 1, 19, Color32.White, 5, 480, Ui.Outline);
+            plate[i] = label.gameObject;
+        }
+        (menus._pan1_bg, menus._pan2_bg, menus._pan3_bg) = (bg[0], bg[1], bg[2]);
+        (menus._stage1_bgObj, menus._stage2_bgObj, menus._stage3_bgObj) = (ground[0], ground[1], ground[2]);
+        (menus._pan1, menus._pan2, menus._pan3) = (plate[0], plate[1], plate[2]);
+    }
+}

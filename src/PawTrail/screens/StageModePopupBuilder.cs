@@ -1,0 +1,93 @@
+using System.Numerics;
+using PawTrail.Engine;
+
+namespace PawTrail.Screens;
+
+/// <summary>The stage select popup with its warning, and the animal-mode popup; each starts hidden.</summary>
+public static class StageModePopupBuilder
+{
+    public const int PopupDepth = 30;
+    public const int WarningDepth = 40;
+
+    public static void Build(World world, GamePlayMgr menus)
+    {
+        menus._stageSelectPop = StageSelect(world, menus);
+        menus._stageChangeWarningPop = Warning(world, menus);
+        menus._modePop = Modes(world, menus);
+        menus._stageSelectPop.SetActive(false);
+        menus._stageChangeWarningPop.SetActive(false);
+        menus._modePop.SetActive(false);
+    }
+
+    private static GameObject StageSelect(World world, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_stageSelectPop", PopupDepth, 0.45f);
+        var frame = Ui.Image(popup, "StageSelectFrame", "popup_frame", 0, 0, 560, 640, 1);
+        Ui.Text(frame, "StageSelectTitle", "stage.title", 0, 250, 44, Ui.Ink, 3);
+        Ui.CloseButton(frame, "StageSelectClose", 560, 640, menus.StageSelectPopClose);
+
+        var list = Ui.Obj(world, "StageList", frame, 0, -40);
+        list.AddComponent<ShownChildrenRow>().Step = new Vector2(0, -246);
+        menus._stage1Btn = StageCard(list, 1, menus.Stage1_Slelct);
+        menus._stage2Btn = StageCard(list, 2, menus.Stage2_Slelct);
+        menus._stage3Btn = StageCard(list, 3, menus.Stage3_Slelct);
+        return popup;
+    }
+
+    // A stage as a picture of its sky with its name across the bottom.
+    private static GameObject StageCard(GameObject list, int stage, Action onClick)
+    {
+        var card = Ui.Button(list, "Stage" + stage + "Button", "panel_plain", 0, 0, 440, 226, onClick);
+        Ui.Image(card, "Stage" + stage + "Picture", "stage" + stage + "_far", 0, 8, 412, 196, 4);
+        Ui.Image(card, "Stage" + stage + "Ground", "stage" + stage + "_mid", 0, -23, 412, 134, 5);
+        Ui.Text(card, "Stage" + stage + "Name", GamePlayMgr.StageNameIds[stage - 1], 0, -70, 34, Color32.White, 6, 400,
+            Ui.Outline).OutlineWidth = 3f;
+        return card;
+    }
+
+    private static GameObject Warning(World world, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_stageChangeWarningPop", WarningDepth, 0.3f);
+        var frame = Ui.Image(popup, "StageWarningFrame", "popup_frame", 0, 0, 560, 640, 1);
+        Ui.Text(frame, "StageWarningTitle", "stage.warnTitle", 0, 250, 44, Ui.Ink, 3);
+
+        var picture = Ui.Image(frame, "StageWarningPicture", "stage1_far", 0, 112, 320, 152, 3);
+        menus._warningStagePicture = picture.GetComponent<Sprite>();
+        menus._warningStageGround = Ui.Image(frame, "StageWarningGround", "stage1_mid", 0, 88, 320, 104, 4).GetComponent<Sprite>();
+        var name = Ui.Text(frame, "StageWarningName", GamePlayMgr.StageNameIds[0], 0, 60, 32, Color32.White, 4, 290, Ui.Outline);
+        name.OutlineWidth = 3f;
+        menus._warningStageName = name.gameObject.GetComponent<LocalizedLabel>();
+
+        Ui.Text(frame, "StageWarningText", "stage.warning", 0, -48, 27, Ui.SoftInk, 3, 480);
+        Ui.VideoButton(frame, "StageChangeOk", "stage.watch", -62, -212, menus.StageChangeOkBtn);
+        Ui.Button(frame, "StageWarningBack", "btn_no", 164, -212, 96, 96, menus.StageWarningClose);
+        return popup;
+    }
+
+    private static GameObject Modes(World world, GamePlayMgr menus)
+    {
+        var popup = Ui.Popup(world, "_modePop", PopupDepth, 0.45f);
+        var frame = Ui.Image(popup, "ModeFrame", "popup_frame", 0, 0, 560, 640, 1);
+        Ui.Text(frame, "ModeTitle", "mode.title", 0, 250, 40, Ui.Ink, 3);
+        Ui.CloseButton(frame, "ModeClose", 560, 640, menus.AnimalChangePopClose);
+        Ui.Text(frame, "ModeNote", "mode.note", 0, 150, 26, Ui.SoftInk, 3, 480);
+
+        var row = Ui.Obj(world, "ModeRow", frame, 0, -90);
+        row.AddComponent<ShownChildrenRow>().Step = new Vector2(236, 0);
+        menus._catBtn = ModeCard(row, "CatButton", "cat", "mode.cat", menus.CatChangeBtn);
+        menus._dogBtn = ModeCard(row, "DogButton", "dog", "mode.dog", menus.DogChangeBtn);
+        menus._hamBtn = ModeCard(row, "HamButton", "ham", "mode.ham", menus.HamChangeBtn);
+        return popup;
+    }
+
+    // An animal family as its level-3 block with its name and the video mark: a click asks for the video.
+    private static GameObject ModeCard(GameObject row, string name, string prefix, string textId, Action onClick)
+    {
+        var card = Ui.Button(row, name, "panel_plain", 0, 0, 216, 290, onClick);
+        Ui.Image(card, name + "Tile", prefix + "3", 0, 38, 150, 150, 4);
+        Ui.Image(card, name + "Face", prefix + "3_1", 0, 38, 150, 150, 5);
+        Ui.Text(card, name + "Name", textId, 0, -78, 32, Ui.Ink, 5, 200);
+        Ui.Image(card, name + "Video", "btn_video", 80, 120, 56, 56, 6);
+        return card;
+    }
+}

@@ -1,0 +1,282 @@
+using PawTrail.Board;
+using PawTrail.Screens;
+using PawTrail.Services;
+using PawTrail.State;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Board;
+
+[Collection("Game")]
+public sealed class ItemTests
+{
+    private static void Owning(int clear, int upgrade) => (GM.item_Cleaner, GM.item_Upgrade) = (clear, upgrade);
+
+    public static TheoryData<int[][], int[][]> Clears => new()
+    {
+        // A board without 2s and 4s stays as it is.
+        { [[8, 16, 0, 0], [0, 32, 0, 0], [0, 0, 0, 0], [0, 0, 0, 64]], [[8, 16, 0, 0], [0, 32, 0, 0], [0, 0, 0, 0], [0, 0, 0, 64]] },
+        // 2s and 4s go wherever they are; an 8 beside them stays and nothing slides.
+        { [[2, 8, 4, 0], [4, 2, 16, 2], [0, 0, 0, 0], [8, 4, 2, 32]], [[0, 8, 0, 0], [0, 0, 16, 0], [0, 0, 0, 0], [8, 0, 0, 32]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clears))]
+    public void The_clear_item_takes_every_2_and_4_and_costs_one_item(int[][] before, int[][] after)
+    {
+        using var play = BoardPlay.Start();
+        Owning(3, 3);
+        play.Load(BoardPlay.Grid(before));
+        int score = GM.curScore;
+        play.Driver.Press("ClearItemButton");
+
+        Assert.Equal(BoardPlay.Grid(after), play.Values());
+        Assert.Equal(2, GM.item_Cleaner);
+        Assert.Equal(1, play.Controller.ItemUseCount);
+        Assert.False(play.Driver.IsShown("ClearItemButton"));
+        Assert.True(play.Driver.IsShown("UpgradeItemButton"));
+        Assert.False(NumberBlockManegement.isPause);
+        Assert.Equal(score, GM.curScore);
+        play.Driver.Step();
+        Assert.Equal(BoardPlay.Grid(after), GM.nowBlockNumArray);
+    }
+
+    [Fact]
+    public void A_clear_on_a_dead_board_without_low_blocks_still_resumes_it_and_the_notice_comes_back()
+    {
+        using var play = BoardPlay.Start();
+        Owning(1, 0);
+        play.Load(BoardPlay.Grid([8, 16, 8, 16], [16, 8, 16, 8], [8, 16, 8, 16], [16, 8, 16, 8]));
+        play.Driver.Step(2);
+        play.Driver.Press("ItemUseButton");
+        play.Driver.Press("ClearItemButton");
+        play.Driver.Step(2);
+        Assert.Equal((MenuState.NoMoreMoves, 0), (GM.menuChk, GM.item_Cleaner));
+        Assert.True(play.Driver.IsShown("_NoMorePop"));
+    }
+
+    [Fact]
+    public void A_clear_that_empties_the_board_deals_a_new_pair_and_the_game_goes_on()
+    {
+        using var play = BoardPlay.Start();
+        Owning(1, 0);
+        play.Load(GameOverTests.NoPairs());
+        play.Driver.Step(2);
+        play.Driver.Press("ItemUseButton");
+        play.Driver.Press("ClearItemButton");
+        play.Driver.Step(3);
+
+        var values = play.Values().Cast<int>().Where(v => v != 0).ToArray();
+        Assert.Equal(new[] { 2, 2 }, values);
+        Assert.Equal(2, GM.BlockNum.Count);
+        Assert.Equal(MenuState.None, GM.menuChk);
+        Assert.Equal(play.Values(), GM.nowBlockNumArray);
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+        Assert.Equal(MenuState.None, GM.menuChk);
+    }
+
+    [Fact]
+    public void An_armed_upgrade_doubles_the_clicked_block_without_score_and_ends_the_upgrade()
+    {
+        using var play = BoardPlay.Start();
+        Owning(0, 2);
+        play.Load(BoardPlay.Grid([64, 2, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 8]));
+        int score = GM.curScore, total = GM.totalScore_s1;
+        int hits = play.Driver.AudioEvents.Count(e => e.Clip == "hit");
+
+        play.Driver.Press("UpgradeItemButton");
+        Assert.Equal((MenuState.Upgrade, true, true, 1), (GM.menuChk, GM.item_UsingChk, NumberBlockManegement.isPause, GM.item_Upgrade));
+        Assert.False(play.Driver.IsShown("_movePan"));
+        play.Driver.StepSeconds(0.5f);
+        Assert.True(play.Driver.IsShown("UpgradeBar"));
+        Assert.False(play.Driver.IsShown("ItemRow"));
+        Assert.Contains("Click an animal to upgrade it", play.Driver.DrawnTexts());
+        Assert.Contains("\"item_UsingChk\": true", play.Driver.DumpState());
+
+        play.ClickCell(0, 0);
+        var block = play.Board.BlockAt(0, 0)!;
+        Assert.Equal((128, "cat7", "cat7_1", "128"), (block.BlockNumber, block.body1.SpriteName, block.body2.SpriteName, block.numberText.Text));
+        Assert.Equal(1, GM.Cat_DB[6].AMOUNT);
+        Assert.Equal((score, total), (GM.curScore, GM.totalScore_s1));
+        play.Driver.StepSeconds(0.5f);
+        Assert.True(play.Driver.AudioEvents.Count(e => e.Clip == "hit") > hits);
+        Assert.Equal((MenuState.None, false, false), (GM.menuChk, GM.item_UsingChk, NumberBlockManegement.isPause));
+        Assert.True(play.Driver.IsShown("_movePan"));
+        Assert.True(play.Driver.IsShown("ClearItemButton"));
+        Assert.False(play.Driver.IsShown("UpgradeItemButton"));
+        Assert.False(play.Driver.IsShown("UpgradeBar"));
+        Assert.Equal(1, play.Controller.ItemUseCount);
+        Assert.Equal(128, GM.nowBlockNumArray[0, 0]);
+        Assert.Equal(1, GM.item_Upgrade);
+
+        // Nothing is armed any more: a click changes nothing.
+        play.ClickCell(0, 1);
+        Assert.Equal(2, play.Board.BlockAt(0, 1)!.BlockNumber);
+    }
+
+    [Fact]
+    public void Cancelling_an_armed_upgrade_gives_the_item_back_and_a_dead_board_ends()
+    {
+        using var play = BoardPlay.Start();
+        Owning(0, 1);
+        play.Load(GameOverTests.NoPairs());
+        play.Driver.Step(2);
+        play.Driver.Press("ItemUseButton");
+        play.Driver.Press("UpgradeItemButton");
+        play.Driver.StepSeconds(0.5f);
+        play.Driver.Press("UpgradeCancel");
+
+        Assert.Equal((1, false), (GM.item_Upgrade, GM.item_UsingChk));
+        Assert.Equal(0, play.Controller.ItemUseCount);
+        play.Driver.Step(2);
+        Assert.True(play.Driver.IsShown("_movePan"));
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.True(play.Driver.IsShown("_NoMorePop"));
+        play.Driver.Press("GameOverDone");
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
+    }
+
+    [Fact]
+    public void A_block_in_a_pending_combine_does_not_take_the_upgrade()
+    {
+        using var play = BoardPlay.Start();
+        Owning(0, 1);
+        play.Load(BoardPlay.Grid([4, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        NumberBlockManegement.leftChk = true; // the swipe's request, judged this frame
+        play.Driver.Step();
+        var absorbing = play.Board.BlockAt(0, 0)!;
+        Assert.True(absorbing.IsCombine || absorbing.IsMove, "the swipe is still resolving");
+        play.Controller.BlockUpgrade();
+        absorbing.OnClick();
+        Assert.True(GM.item_UsingChk);
+        play.StepUntilSettled();
+        Assert.Equal(8, absorbing.BlockNumber);
+        play.ClickCell(0, 0);
+        Assert.Equal(16, play.Board.BlockAt(0, 0)!.BlockNumber);
+        Assert.Equal(8, GM.curScore);
+    }
+
+    [Fact]
+    public void An_upgrade_armed_at_quit_is_not_spent()
+    {
+        using var dir = new Save.TempDir();
+        using (var game = GameDriver.Start(new GameOptions { DataDir = dir.Path }))
+        {
+            GM.item_Upgrade = 4;
+            game.Press("UpgradeItemButton");
+            Assert.Equal(3, GM.item_Upgrade);
+        }
+        using var again = GameDriver.Start(new GameOptions { DataDir = dir.Path });
+        Assert.Equal((4, false), (GM.item_Upgrade, GM.item_UsingChk));
+    }
+
+    [Theory]
+    [InlineData("ClearItemButton", GamePlayMgr.BonusClear, "item_clear")]
+    [InlineData("UpgradeItemButton", GamePlayMgr.BonusUpgrade, "item_upgrade")]
+    public void With_none_owned_an_item_button_opens_the_offer_and_keeps_the_count(string button, int bonus, string icon)
+    {
+        using var play = BoardPlay.Start();
+        Owning(0, 0);
+        play.Driver.Press(button);
+        Assert.Equal((MenuState.BalloonBonus, true, bonus), (GM.menuChk, NumberBlockManegement.isPause, GamePlayMgr.bonusType));
+        Assert.True(play.Driver.IsShown("_ballonBonusPop"));
+        Assert.Equal(icon, play.Driver.FindAny("BalloonPrize").GetComponent<Engine.Sprite>()!.SpriteName);
+        Assert.Equal((0, 0, false, 0), (GM.item_Cleaner, GM.item_Upgrade, GM.item_UsingChk, play.Controller.ItemUseCount));
+        Assert.True(play.Driver.IsShown("_movePan"));
+
+        play.Driver.Press("BalloonClose");
+        Assert.Equal((MenuState.None, false, GamePlayMgr.BonusNone), (GM.menuChk, NumberBlockManegement.isPause, GamePlayMgr.bonusType));
+        Assert.True(play.Driver.IsShown(button));
+    }
+
+    [Theory]
+    [InlineData(MenuState.Options)]
+    [InlineData(MenuState.Retry)]
+    [InlineData(MenuState.NoMoreMoves)]
+    [InlineData(MenuState.BalloonBonus)]
+    [InlineData(MenuState.Upgrade)]
+    public void Item_buttons_do_nothing_while_a_popup_is_open_or_an_upgrade_is_armed(int state)
+    {
+        using var play = BoardPlay.Start();
+        Owning(2, 0);
+        play.Load(BoardPlay.Grid([2, 4, 8, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        GM.menuChk = state;
+        play.Controller.DeleteLowNumBlock();
+        play.Controller.BlockUpgrade();
+        Assert.Equal((2, 0, state), (GM.item_Cleaner, GM.item_Upgrade, GM.menuChk));
+        Assert.Equal(3, GM.BlockNum.Count);
+        Assert.False(play.Driver.IsShown("_ballonBonusPop"));
+    }
+
+    [Fact]
+    public void Each_item_once_per_game_and_use_an_item_only_while_one_is_left()
+    {
+        using var play = BoardPlay.Start();
+        Owning(5, 5);
+        play.Load(BoardPlay.Grid([8, 16, 8, 16], [16, 8, 16, 8], [8, 16, 8, 16], [16, 8, 16, 8]));
+        play.Driver.Step(2);
+        Assert.Equal(Engine.Color32.White, play.Controller._itemUseText.color);
+
+        play.Driver.Press("ItemUseButton");
+        play.Driver.Press("ClearItemButton");
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.Equal(Engine.Color32.White, play.Controller._itemUseText.color);
+
+        play.Driver.Press("ItemUseButton");
+        Assert.Equal(MenuState.None, GM.menuChk);
+        Assert.False(play.Driver.IsShown("ClearItemButton"));
+        play.Driver.Press("UpgradeItemButton");
+        play.ClickCell(1, 0);
+        play.Driver.Step(2);
+        Assert.Equal(2, play.Controller.ItemUseCount);
+        Assert.Contains("\"itemUseChk\": 2", play.Driver.DumpState());
+
+        // The board is still dead: the notice is back, its choice red and inert.
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.Equal(new Engine.Color32(255, 100, 100, 255), play.Controller._itemUseText.color);
+        play.Driver.Press("ItemUseButton");
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.True(play.Driver.IsShown("_NoMorePop"));
+
+        // The next game has both buttons again.
+        play.Driver.Press("GameOverDone");
+        play.Driver.Press("ResultNext");
+        play.Driver.Press("BonusDone");
+        play.Driver.Step(2);
+        Assert.True(play.Driver.IsShown("ClearItemButton") && play.Driver.IsShown("UpgradeItemButton"));
+        Assert.Equal(0, play.Controller.ItemUseCount);
+        Assert.Equal((4, 4), (GM.item_Cleaner, GM.item_Upgrade));
+    }
+
+    [Fact]
+    public void Back_on_a_dead_board_with_no_items_the_notice_returns_once_the_offer_closes()
+    {
+        using var play = BoardPlay.Start();
+        Owning(0, 0);
+        play.Load(GameOverTests.NoPairs());
+        play.Driver.Step(2);
+
+        // No video ready: the offer stays open until it is closed.
+        play.Driver.Press("ItemUseButton");
+        play.Driver.Press("ClearItemButton");
+        play.Driver.Press("BalloonWatch");
+        Assert.Equal((RewardNumber.BalloonItem, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        BlockController.noadsChk = true; // what the advert controller raises when no video is loaded
+        play.Driver.Step();
+        play.Driver.Press("NoAdsClose");
+        Assert.True(play.Driver.IsShown("_ballonBonusPop"));
+        play.Driver.Press("BalloonClose");
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+
+        // The offer closed at once.
+        play.Driver.Press("ItemUseButton");
+        play.Driver.Press("UpgradeItemButton");
+        play.Driver.Press("BalloonClose");
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.True(play.Driver.IsShown("_NoMorePop"));
+    }
+}

@@ -1,0 +1,262 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.Screens;
+using PawTrail.Services;
+using PawTrail.State;
+using PawTrail.Testing;
+using PawTrail.Tests.Board;
+using Xunit;
+
+namespace PawTrail.Tests.Menus;
+
+[Collection("Game")]
+public sealed class MenuTests
+{
+    private static readonly int[,] MidGame = BoardPlay.Grid([2, 8, 4, 0], [16, 64, 8, 2], [4, 128, 32, 0], [2, 0, 256, 16]);
+
+    private static void AssertFreshWalk(BoardPlay play)
+    {
+        Assert.Equal(0, GM.curScore);
+        Assert.Equal(new[] { 2, 2 }, play.Values().Cast<int>().Where(v => v != 0).ToArray());
+        Assert.Equal((MenuState.None, false), (GM.menuChk, NumberBlockManegement.isPause));
+    }
+
+    [Fact]
+    public void A_stage_change_keeps_the_pick_until_the_reward_and_starts_a_fresh_walk_there()
+    {
+        using var play = BoardPlay.Start();
+        GM.stageChkNum = 2;
+        GM.curScore = 500;
+        play.Load(MidGame);
+        Assert.True(GM.updateChk);
+        Assert.True(play.Driver.IsShown("_pan2") && play.Driver.IsShown("_pan2_bg") && play.Driver.IsShown("_stage2_bgObj"));
+        Assert.False(play.Driver.IsShown("_pan1") || play.Driver.IsShown("_pan3_bg") || play.Driver.IsShown("_stage1_bgObj"));
+
+        play.Driver.Press("StageButton");
+        Assert.Equal((MenuState.StageSelect, true), (GM.menuChk, NumberBlockManegement.isPause));
+        Assert.True(play.Driver.IsShown("Stage1Button") && play.Driver.IsShown("Stage3Button"));
+        Assert.False(play.Driver.IsShown("Stage2Button"));
+
+        play.Driver.Press("Stage3Button");
+        Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
+        Assert.Contains("Night Town", play.Driver.DrawnTexts());
+        Assert.Contains(play.Driver.DrawnTexts(), t => t.StartsWith("Your current walk ends here"));
+        play.Driver.Press("StageWarningBack");
+        play.Driver.Press("Stage1Button");
+        play.Driver.Press("StageChangeOk");
+        Assert.Equal((RewardNumber.StageChange, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        Assert.Equal(1, play.Menus.stageChangeNum);
+        play.Driver.Step(3);
+        Assert.Equal(2, GM.stageChkNum);
+        Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
+
+        GamePlayMgr.themaChangeChk = true; // the video granted reward 4
+        play.Driver.Step();
+        Assert.Equal((1, 0), (GM.stageChkNum, GM.curScore));
+        Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
+        Assert.True(GM.themeChangeChk);
+        Assert.False(GM.updateChk);
+        play.Driver.Step(2);
+
+        AssertFreshWalk(play);
+        Assert.True(play.Driver.IsShown("_pan1") && play.Driver.IsShown("_stage1_bgObj"));
+        Assert.False(play.Driver.IsShown("_pan2"));
+        play.Driver.Press("StageButton");
+        Assert.False(play.Driver.IsShown("Stage1Button"));
+        Assert.True(play.Driver.IsShown("Stage2Button") && play.Driver.IsShown("Stage3Button"));
+        play.Driver.Press("StageSelectClose");
+        Assert.Equal((MenuState.None, false, 1), (GM.menuChk, NumberBlockManegement.isPause, GM.stageChkNum));
+    }
+
+    [Theory]
+    [InlineData(0, "DogButton", 1, "dog", "HamButton")]
+    [InlineData(1, "HamButton", 2, "ham", "CatButton")]
+    [InlineData(2, "CatButton", 0, "cat", "DogButton")]
+    public void An_animal_change_asks_for_reward_3_and_starts_a_fresh_walk_in_the_new_animals(int from, string button, int to,
+        string prefix, string other)
+    {
+        using var play = BoardPlay.Start();
+        GM.curScore = 900;
+        play.Load(MidGame, from);
+        string[] buttons = { "CatButton", "DogButton", "HamButton" };
+
+        play.Driver.Press("AnimalButton");
+        Assert.Equal((MenuState.AnimalChange, true), (GM.menuChk, NumberBlockManegement.isPause));
+        Assert.False(play.Driver.IsShown(buttons[from]));
+        Assert.True(play.Driver.IsShown(button) && play.Driver.IsShown(other));
+
+        play.Driver.Press(button);
+        Assert.Equal((RewardNumber.AnimalChange, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        play.Driver.Step(3);
+        Assert.Equal(from, GM.AnimalChangeChk);
+        Assert.True(play.Driver.IsShown("_modePop"));
+
+        GamePlayMgr.modeChangeChk = true; // the video granted reward 3
+        play.Driver.Step();
+        Assert.Equal((to, 0), (GM.AnimalChangeChk, GM.curScore));
+        Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
+        play.Driver.Step(2);
+
+        AssertFreshWalk(play);
+        Assert.All(GM.BlockNum, b => Assert.Equal(prefix + "1", b.GetComponent<NumBlock>()!.body1.SpriteName));
+        play.Driver.Press("AnimalButton");
+        Assert.False(play.Driver.IsShown(button));
+        Assert.True(play.Driver.IsShown(buttons[from]) && play.Driver.IsShown(other));
+    }
+
+    [Fact]
+    public void Rewards_without_a_pick_change_nothing_and_closing_keeps_the_walk()
+    {
+        using var play = BoardPlay.Start();
+        GM.curScore = 40;
+        play.Load(MidGame);
+        play.Driver.Press("AnimalButton");
+        GamePlayMgr.modeChangeChk = true;
+        play.Driver.Step(3);
+        Assert.Equal((0, 40, MenuState.AnimalChange), (GM.AnimalChangeChk, GM.curScore, GM.menuChk));
+        play.Driver.Press("ModeClose");
+        Assert.Equal((MenuState.None, false), (GM.menuChk, NumberBlockManegement.isPause));
+        Assert.Equal(MidGame, play.Values());
+    }
+
+    public static TheoryData<int, int, bool, int, int, int, string> Bonuses => new()
+    {
+        // clear, upgrade owned; from the balloon?; item asked for; expected clear, upgrade after; icon
+        { 0, 4, false, GamePlayMgr.BonusClear, 1, 4, "item_clear" },
+        { 4, 0, false, GamePlayMgr.BonusUpgrade, 4, 1, "item_upgrade" },
+        { 3, 1, true, GamePlayMgr.BonusNone, 3, 2, "item_upgrade" },
+        { 1, 3, true, GamePlayMgr.BonusNone, 2, 3, "item_clear" },
+        { 2, 2, true, GamePlayMgr.BonusNone, 3, 2, "item_clear" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bonuses))]
+    public void A_granted_balloon_video_gives_one_item_and_shows_it(int clear, int upgrade, bool balloon, int asked,
+        int clearAfter, int upgradeAfter, string icon)
+    {
+        using var play = BoardPlay.Start();
+        (GM.item_Cleaner, GM.item_Upgrade) = (clear, upgrade);
+        if (balloon) play.Menus.BallonBonusPopOpen(); // the balloon's touch
+        else play.Driver.Press(asked == GamePlayMgr.BonusClear ? "ClearItemButton" : "UpgradeItemButton");
+        Assert.Equal((MenuState.BalloonBonus, asked), (GM.menuChk, GamePlayMgr.bonusType));
+        Assert.Equal(icon, play.Driver.FindAny("BalloonPrize").GetComponent<Sprite>()!.SpriteName);
+
+        play.Driver.Press("BalloonWatch");
+        Assert.Equal((RewardNumber.BalloonItem, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        int writes = DataManager.WriteCount;
+        GamePlayMgr.bonusAdsViewChk = true; // the video granted reward 2
+        play.Driver.Step(3);
+        Assert.True(play.Driver.IsShown("_bonusSuccesPop"));
+        Assert.False(play.Driver.IsShown("_ballonBonusPop"));
+        Assert.Equal((clearAfter, upgradeAfter), (GM.item_Cleaner, GM.item_Upgrade));
+        Assert.Equal(icon, play.Driver.FindAny("BonusSuccessIcon").GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("X 1", play.Driver.FindAny("BonusSuccessNum").GetComponent<Label>()!.Text);
+        Assert.True(DataManager.WriteCount > writes);
+        Assert.Contains($"X {clearAfter}", play.Driver.DrawnTexts());
+
+        play.Driver.Press("BonusSuccessOk");
+        Assert.Equal((MenuState.None, false, GamePlayMgr.BonusNone), (GM.menuChk, NumberBlockManegement.isPause, GamePlayMgr.bonusType));
+        Assert.Equal((clearAfter, upgradeAfter, false), (GM.item_Cleaner, GM.item_Upgrade, GM.item_UsingChk));
+        Assert.True(play.Driver.IsShown("_movePan"));
+    }
+
+    [Theory]
+    [InlineData(MenuState.Options)]
+    [InlineData(MenuState.Upgrade)]
+    [InlineData(MenuState.Retry)]
+    [InlineData(MenuState.NoMoreMoves)]
+    [InlineData(MenuState.AnimalChange)]
+    public void The_popup_openers_and_the_balloon_act_only_with_no_menu_open(int state)
+    {
+        using var play = BoardPlay.Start();
+        GM.menuChk = state;
+        play.Menus.StageSelectPopOpen();
+        play.Menus.AnimalChangePopOpen();
+        play.Menus.BallonBonusPopOpen();
+        play.Driver.Step();
+        Assert.Equal(state, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_stageSelectPop") || play.Driver.IsShown("_modePop") || play.Driver.IsShown("_ballonBonusPop"));
+        Assert.False(Scene.BgMove.ballonTouchChk);
+    }
+
+    [Theory]
+    [InlineData(MenuState.None, false)]
+    [InlineData(MenuState.Options, false)]
+    [InlineData(MenuState.Help, false)]
+    [InlineData(MenuState.Language, true)]
+    public void Language_buttons_act_only_while_the_notice_or_the_language_popup_is_open(int state, bool acts)
+    {
+        using var play = BoardPlay.Start();
+        int before = GM.languageNum;
+        GM.menuChk = state;
+        play.Menus.Language_pl();
+        Assert.Equal(acts ? 13 : before, GM.languageNum);
+        Assert.Equal(acts ? "Values_pl" : "Values_en", Localization.CurrentKey);
+    }
+
+    [Fact]
+    public void The_notice_shows_at_every_start_until_never_again_which_lasts_over_a_restart()
+    {
+        using var dir = new Save.TempDir();
+        using (var game = GameDriver.Start(new GameOptions { DataDir = dir.Path, SkipNotice = false }))
+        {
+            Assert.True(game.IsShown("_RenewlPop"));
+            Assert.Equal((MenuState.Notice, true), (GM.menuChk, NumberBlockManegement.isPause));
+            game.Press("NoticeLanguage_de");
+            Assert.Equal((5, "Values_de"), (GM.languageNum, Localization.CurrentKey));
+            Assert.Contains("Neuigkeiten", game.DrawnTexts());
+            game.Press("NoticeClose");
+            Assert.Equal((MenuState.None, false), (GM.menuChk, NumberBlockManegement.isPause));
+
+            game.Press("RetryButton");
+            game.Press("RetryYes");
+            game.Step(2);
+            Assert.True(game.IsShown("_RenewlPop"));
+            game.Press("NoticeNever");
+            Assert.Equal((MenuState.None, true), (GM.menuChk, GM.neverViewAdsChk));
+        }
+        using var again = GameDriver.Start(new GameOptions { DataDir = dir.Path, SkipNotice = false });
+        Assert.False(again.IsShown("_RenewlPop"));
+        Assert.Equal((MenuState.None, 5), (GM.menuChk, GM.languageNum));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, 10)]
+    [InlineData(3, 25, 10, 25)]
+    [InlineData(12, 10, 12, 10)]
+    public void The_one_time_grant_raises_each_count_to_ten_and_never_lowers_it(int clear, int upgrade, int clearAfter, int upgradeAfter)
+    {
+        using var play = BoardPlay.Start();
+        Assert.True(GM.update2Chk);
+        (GM.item_Cleaner, GM.item_Upgrade, GM.update2Chk) = (clear, upgrade, false);
+        int writes = DataManager.WriteCount;
+        play.Load(MidGame);
+        Assert.Equal((clearAfter, upgradeAfter, true), (GM.item_Cleaner, GM.item_Upgrade, GM.update2Chk));
+        Assert.True(DataManager.WriteCount > writes);
+        Assert.Contains($"X {clearAfter}", play.Driver.DrawnTexts());
+
+        // Once given, later starts leave the counts alone.
+        (GM.item_Cleaner, GM.item_Upgrade) = (0, 1);
+        play.Load(MidGame);
+        Assert.Equal((0, 1), (GM.item_Cleaner, GM.item_Upgrade));
+        Assert.Contains("X 0", play.Driver.DrawnTexts());
+    }
+
+    [Fact]
+    public void Requests_raised_before_the_game_screen_are_dropped_when_it_starts()
+    {
+        using var game = GameDriver.Start(new GameOptions { SkipIntro = false });
+        game.StepUntil(() => game.World.ActiveSceneIndex == 1, 1200);
+        game.Step();
+        GamePlayMgr.bonusAdsViewChk = true;
+        GamePlayMgr.themaChangeChk = true;
+        GamePlayMgr.bonusType = GamePlayMgr.BonusUpgrade;
+        game.Press(TitleSceneBuilder.StartButtonName);
+        game.StepUntil(() => game.World.ActiveSceneIndex == 2, 1200);
+        game.Step(3);
+        Assert.False(game.IsShown("_bonusSuccesPop"));
+        Assert.Equal((GamePlayMgr.BonusNone, false, false), (GamePlayMgr.bonusType, GamePlayMgr.bonusAdsViewChk, GamePlayMgr.bonusAdspopChk));
+        Assert.Equal(2, game.World.ActiveSceneIndex);
+        Assert.True(game.IsShown("_RenewlPop"));
+    }
+}

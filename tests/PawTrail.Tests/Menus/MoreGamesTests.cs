@@ -1,0 +1,84 @@
+using PawTrail.Engine;
+using PawTrail.Platform;
+using PawTrail.Testing;
+using PawTrail.Tests.Save;
+using Xunit;
+
+namespace PawTrail.Tests.Menus;
+
+[Collection("Game")]
+public sealed class MoreGamesTests
+{
+    private static GameDriver StartWithLinks(TempDir dir, string? json)
+    {
+        string path = dir.File("links.json");
+        if (json != null) File.WriteAllText(path, json);
+        var game = GameDriver.Start(new GameOptions { LinksFile = path });
+        game.Press("MoreButton");
+        return game;
+    }
+
+    [Fact]
+    public void Each_picture_opens_its_own_https_link_and_a_game_without_one_is_hidden()
+    {
+        using var dir = new TempDir();
+        using var game = StartWithLinks(dir, """
+            {"games": ["https://example.com/one", null, "", "https://example.com/four?x=1",
+                       "http://example.com/five", "javascript:alert(1)", "https://user:secret@example.com/seven"]}
+            """);
+        Assert.False(game.IsShown("MoreGame2") || game.IsShown("MoreGame3") || game.IsShown("MoreGame8"));
+
+        foreach (int i in new[] { 1, 4, 5, 6, 7 }) game.Press("MoreGame" + i);
+        Assert.Equal(new[] { "https://example.com/one", "https://example.com/four?x=1" }, game.Device.OpenedLinks);
+        var refused = game.LogLines.Where(l => l.Contains("store link refused")).ToList();
+        Assert.Equal(3, refused.Count);
+        Assert.DoesNotContain(refused, l => l.Contains("secret"));
+        Assert.True(game.IsShown("_MorePop"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"games\": [\"https://example.com/a\"")]
+    [InlineData("[\"https://example.com/a\"]")]
+    [InlineData("{\"games\": [1, \"https://example.com/b\"]}")]
+    [InlineData("{\"games\": [], \"extra\": true}")]
+    [InlineData("{\"games\": [null, null, null, null, null, null, null, null, \"https://example.com/nine\"]}")]
+    public void A_links_file_that_is_missing_or_unreadable_leaves_the_pictures_without_links(string? json)
+    {
+        using var dir = new TempDir();
+        using var game = StartWithLinks(dir, json);
+        Assert.Single(game.LogLines, l => l.Contains("more games: no links"));
+        for (int i = 1; i <= StoreLinks.Count; i++) Assert.True(game.IsShown("MoreGame" + i));
+        Assert.False(game.CanPress("MoreGame1"));
+        game.FindAny("_MorePop").GetComponent<Screens.MoreGamesPanel>()!.MoreGame1();
+        Assert.Empty(game.Device.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/game", true)]
+    [InlineData("https://example.com/store?id=com.pawtrail.more&hl=en", true)]
+    [InlineData("http://example.com/game", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://user:pass@example.com/", false)]
+    [InlineData("https://example.com@evil.example/", false)]
+    [InlineData("https://example.com/a b", false)]
+    [InlineData("https://example.com/\n--flag", false)]
+    [InlineData("--help", false)]
+    [InlineData("/relative/path", false)]
+    [InlineData("", false)]
+    public void Only_plain_https_addresses_may_be_opened(string url, bool allowed)
+    {
+        Assert.Equal(allowed, StoreLinks.TryCheck(url, out var uri, out string reason));
+        Assert.Equal(allowed, uri != null);
+        Assert.DoesNotContain("pass", reason);
+    }
+
+    [Fact]
+    public void The_packaged_links_file_sets_all_eight_games()
+    {
+        var links = StoreLinks.Load(Path.Combine(GameDriver.AssetsDir, StoreLinks.FileName));
+        Assert.True(links.Available);
+        for (int i = 0; i < StoreLinks.Count; i++) Assert.True(StoreLinks.TryCheck(links[i], out _, out _), $"game {i + 1}");
+    }
+}

@@ -38,6 +38,8 @@ public static class MenuShotsMain
         },
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),
         ["more-games"] = g => g.Press("MoreButton"),
+        ["notice-th"] = _ => { },
+        ["stage3-game"] = _ => { },
     };
 
     public static int Main(string[] args)
@@ -53,9 +55,14 @@ public static class MenuShotsMain
         foreach (string name in names)
         {
             if (!Shots.TryGetValue(name, out var setUp)) { Console.Error.WriteLine($"no shot named {name}"); return 2; }
-            using var game = GameDriver.Start(new GameOptions { Frontend = window, SkipNotice = name != "notice" });
+            bool notice = name.StartsWith("notice", StringComparison.Ordinal);
+            using var game = GameDriver.Start(new GameOptions
+            {
+                Frontend = window, SkipNotice = !notice, Language = name.EndsWith("-th", StringComparison.Ordinal) ? "th" : "en",
+            });
             GM.curScore = 1460;
             GM.bestScore = 5230;
+            if (name == "stage3-game") (GM.stageChkNum, GM.AnimalChangeChk, GM.totalScore_s3) = (3, 1, 41000);
             LoadBoard(game, MidGame);
             game.Step(30);
             setUp(game);

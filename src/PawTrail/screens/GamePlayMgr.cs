@@ -122,6 +122,9 @@ public sealed partial class GamePlayMgr : Component
             upgradeChk = false;
             UpgradeCancel();
         }
+        // A popup that opens in any state (the options) closes to state 0 behind an armed upgrade:
+        // that ends the upgrade as a cancel does, so the move panel never stays hidden.
+        else if (GM.item_UsingChk && GM.menuChk == MenuState.None) UpgradeCancel();
 
         // The hint bar is there while an upgrade is armed and while the panel slides.
         bool sliding = _btnTween != null && _btnTween.IsPlaying;

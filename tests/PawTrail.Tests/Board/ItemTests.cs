@@ -138,6 +138,22 @@ public sealed class ItemTests
     }
 
     [Fact]
+    public void The_options_closed_over_an_armed_upgrade_end_it_as_a_cancel()
+    {
+        using var play = BoardPlay.Start();
+        Owning(0, 1);
+        play.Driver.Press("UpgradeItemButton");
+        play.Driver.StepSeconds(0.5f);
+        play.Driver.Press("OptionsButton");
+        Assert.False(play.Driver.CanPress("UpgradeCancel"));
+        play.Driver.Press("OptionsClose");
+        play.Driver.StepSeconds(0.5f);
+        Assert.Equal((1, false, MenuState.None), (GM.item_Upgrade, GM.item_UsingChk, GM.menuChk));
+        Assert.True(play.Driver.IsShown("_movePan") && play.Driver.IsShown("UpgradeItemButton"));
+        Assert.False(play.Driver.IsShown("UpgradeBar"));
+    }
+
+    [Fact]
     public void A_block_in_a_pending_combine_does_not_take_the_upgrade()
     {
         using var play = BoardPlay.Start();
@@ -207,6 +223,18 @@ public sealed class ItemTests
         Assert.Equal((2, 0, state), (GM.item_Cleaner, GM.item_Upgrade, GM.menuChk));
         Assert.Equal(3, GM.BlockNum.Count);
         Assert.False(play.Driver.IsShown("_ballonBonusPop"));
+    }
+
+    [Fact]
+    public void A_popup_covers_the_item_buttons()
+    {
+        using var play = BoardPlay.Start();
+        foreach (var (open, close) in new[] { ("OptionsButton", "OptionsClose"), ("StageButton", "StageSelectClose"), ("MoreButton", "MoreClose") })
+        {
+            play.Driver.Press(open);
+            Assert.False(play.Driver.CanPress("ClearItemButton") || play.Driver.CanPress("UpgradeItemButton"), open);
+            play.Driver.Press(close);
+        }
     }
 
     [Fact]

@@ -19,10 +19,7 @@ public static class BalloonPopupBuilder
 
     private static GameObject Offer(World world, GamePlayMgr menus)
     {
-        var popup = Ui.Popup(world, "_ballonBonusPop", OfferDepth, 0.45f);
-        var frame = Ui.Image(popup, "BalloonFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "BalloonTitle", "balloon.title", 0, 250, 44, Ui.Ink, 3);
-        Ui.CloseButton(frame, "BalloonClose", 560, 640, menus.BallonPopClose);
+        var popup = Ui.Dialog(world, "_ballonBonusPop", "Balloon", OfferDepth, 0.45f, "balloon.title", menus.BallonPopClose, out var frame);
 
         Ui.Image(frame, "BalloonPicture", "balloon", -110, 92, 108, 156, 3);
         Ui.Image(frame, "BalloonPrizeBack", "panel_plain", 86, 92, 200, 200, 2);
@@ -37,9 +34,7 @@ public static class BalloonPopupBuilder
 
     private static GameObject Success(World world, GamePlayMgr menus)
     {
-        var popup = Ui.Popup(world, "_bonusSuccesPop", SuccessDepth, 0.45f);
-        var frame = Ui.Image(popup, "BonusSuccessFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "BonusSuccessTitle", "bonusSuccess.title", 0, 250, 40, Ui.Ink, 3, 480);
+        var popup = Ui.Dialog(world, "_bonusSuccesPop", "BonusSuccess", SuccessDepth, 0.45f, "bonusSuccess.title", null, out var frame, 40);
 
         var bonus = popup.AddComponent<BonusMgr>();
         Ui.Image(frame, "BonusSuccessBack", "panel_plain", 0, 86, 240, 240, 2);

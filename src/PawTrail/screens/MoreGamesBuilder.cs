@@ -11,10 +11,7 @@ public static class MoreGamesBuilder
 
     public static void Build(World world, BlockController controller)
     {
-        var popup = Ui.Popup(world, "_MorePop", PanelDepth, 0.45f);
-        var frame = Ui.Image(popup, "MoreFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "MoreTitle", "more.title", 0, 250, 44, Ui.Ink, 3);
-        Ui.CloseButton(frame, "MoreClose", 560, 640, controller.MorePopClose);
+        var popup = Ui.Dialog(world, "_MorePop", "More", PanelDepth, 0.45f, "more.title", controller.MorePopClose, out var frame);
 
         var panel = popup.AddComponent<MoreGamesPanel>();
         var handlers = panel.Handlers();

@@ -21,10 +21,8 @@ public static class StageModePopupBuilder
 
     private static GameObject StageSelect(World world, GamePlayMgr menus)
     {
-        var popup = Ui.Popup(world, "_stageSelectPop", PopupDepth, 0.45f);
-        var frame = Ui.Image(popup, "StageSelectFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "StageSelectTitle", "stage.title", 0, 250, 44, Ui.Ink, 3);
-        Ui.CloseButton(frame, "StageSelectClose", 560, 640, menus.StageSelectPopClose);
+        var popup = Ui.Dialog(world, "_stageSelectPop", "StageSelect", PopupDepth, 0.45f, "stage.title", menus.StageSelectPopClose,
+            out var frame);
 
         var list = Ui.Obj(world, "StageList", frame, 0, -40);
         list.AddComponent<ShownChildrenRow>().Step = new Vector2(0, -246);
@@ -47,9 +45,7 @@ public static class StageModePopupBuilder
 
     private static GameObject Warning(World world, GamePlayMgr menus)
     {
-        var popup = Ui.Popup(world, "_stageChangeWarningPop", WarningDepth, 0.3f);
-        var frame = Ui.Image(popup, "StageWarningFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "StageWarningTitle", "stage.warnTitle", 0, 250, 44, Ui.Ink, 3);
+        var popup = Ui.Dialog(world, "_stageChangeWarningPop", "StageWarning", WarningDepth, 0.3f, "stage.warnTitle", null, out var frame);
 
         var picture = Ui.Image(frame, "StageWarningPicture", "stage1_far", 0, 112, 320, 152, 3);
         menus._warningStagePicture = picture.GetComponent<Sprite>();
@@ -66,10 +62,7 @@ public static class StageModePopupBuilder
 
     private static GameObject Modes(World world, GamePlayMgr menus)
     {
-        var popup = Ui.Popup(world, "_modePop", PopupDepth, 0.45f);
-        var frame = Ui.Image(popup, "ModeFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "ModeTitle", "mode.title", 0, 250, 40, Ui.Ink, 3);
-        Ui.CloseButton(frame, "ModeClose", 560, 640, menus.AnimalChangePopClose);
+        var popup = Ui.Dialog(world, "_modePop", "Mode", PopupDepth, 0.45f, "mode.title", menus.AnimalChangePopClose, out var frame, 40);
         Ui.Text(frame, "ModeNote", "mode.note", 0, 150, 26, Ui.SoftInk, 3, 480);
 
         var row = Ui.Obj(world, "ModeRow", frame, 0, -90);

@@ -105,4 +105,20 @@ public static class Ui
     /// <summary>The round close button at the top right corner of a frame of the given size.</summary>
     public static GameObject CloseButton(GameObject frame, string name, float frameW, float frameH, Action onClick) =>
         Button(frame, name, "btn_close", frameW / 2 - 42, frameH / 2 - 42, 84, 84, onClick);
+
+    public const float DialogWidth = 560f, DialogHeight = 640f;
+
+    /// <summary>
+    /// A popup with the large frame, its title in the header band and, given a handler, the close
+    /// button in the corner. Objects are named after <paramref name="prefix"/>.
+    /// </summary>
+    public static GameObject Dialog(World world, string name, string prefix, int depth, float dim, string titleId,
+        Action? close, out GameObject frame, float titleSize = 44)
+    {
+        var popup = Popup(world, name, depth, dim);
+        frame = Image(popup, prefix + "Frame", "popup_frame", 0, 0, DialogWidth, DialogHeight, 1);
+        Text(frame, prefix + "Title", titleId, 0, 250, titleSize, Ink, 3, 480);
+        if (close != null) CloseButton(frame, prefix + "Close", DialogWidth, DialogHeight, close);
+        return popup;
+    }
 }

@@ -170,6 +170,9 @@ public sealed partial class BlockController
     public static void ResetForNextGame()
     {
         GM.curScore = 0;
+        // Until the new board is dealt, a record written (or a run ended) must not pair 0 m with
+        // the finished game's board: an empty snapshot restores as a fresh deal.
+        Array.Clear(GM.nowBlockNumArray);
         GM.BlockNum.Clear();
         ResetCollection();
         GM.updateChk = false;

@@ -1,5 +1,6 @@
 using PawTrail.State.Format;
 using PawTrail.Engine;
+using PawTrail.Board;
 using PawTrail.Platform;
 
 namespace PawTrail.State;
@@ -52,7 +53,9 @@ public sealed class DataManager : Component
     {
         // A write the background writer could not finish is asked for again, so it is retried.
         if (Platform.Platform.Store.TakeWriteFailure()) saveData = true;
-        if (saveData)
+        // While a move resolves the distance runs ahead of the board's snapshot: the request waits
+        // for the board to settle, so no record pairs a distance with a board that did not earn it.
+        if (saveData && !NumberBlockManegement.moveResolving)
         {
             SaveRecord();
             saveData = false;

@@ -59,6 +59,10 @@ public sealed partial class BlockController : Component
     private bool scoreCountStartChk;
     private float countScore;
 
+    // The first 16384 block of this game was made; its result screen waits for a quiet board.
+    private bool clearResultDue;
+    private bool clearNewBest;
+
     // Parts of the result screen that differ between the end of a game and the first 16384 block.
     public GameObject? _resultNext;
     public GameObject? _resultKeepWalking;
@@ -127,10 +131,14 @@ public sealed partial class BlockController : Component
             movePanChk = false;
             _movePan.SetActive(true);
         }
+        // The first 16384's result comes before the notice its move may also have brought on.
+        if (clearResultDue && BoardQuiet()) ShowClearResult();
         if (nomoreChk)
         {
             nomoreChk = false;
-            NomorePopOpen();
+            // Over another popup the notice would take its menu state and strand it; the board asks
+            // again on every unpaused frame, so it opens once that popup has closed.
+            if (!clearResultDue && BoardQuiet()) NomorePopOpen();
         }
 
         _soundOff.SetActive(!GM.soundOnChk);

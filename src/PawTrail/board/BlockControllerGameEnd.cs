@@ -37,7 +37,7 @@ public sealed partial class BlockController
         bonusScore = GM.curScore;
         countScore = GM.curScore;
         countTimeChk = GM.curScore / 3;
-        KeepBestDistance();
+        _resultNewBest?.SetActive(KeepBestDistance());
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
         GM.menuChk = MenuState.GameOver;
@@ -51,14 +51,37 @@ public sealed partial class BlockController
         _resultNewBest?.SetActive(false);
     }
 
-    // A game that went further than the best so far becomes the best, and the result says so.
-    private void KeepBestDistance()
+    // A game that went further than the best so far becomes the best; true when it did.
+    private bool KeepBestDistance()
     {
-        if (GM.bestScore >= GM.curScore) return;
+        if (GM.bestScore >= GM.curScore) return false;
         GM.bestScore = GM.curScore;
         bestScoreText.text = DistanceText.Format(GM.bestScore);
-        _resultNewBest?.SetActive(true);
+        return true;
     }
+
+    // The first 16384's result: it waits until the move has resolved and no popup is open, so its
+    // button (which acts with no menu open) can always take the player back to the board.
+    private void ShowClearResult()
+    {
+        clearResultDue = false;
+        ShowResult(keepWalking: true);
+        OverUI.SetActive(true);
+        gameOverPopScore.text = DistanceText.Format(GM.curScore);
+        _resultNewBest?.SetActive(KeepBestDistance() || clearNewBest);
+    }
+
+    // Nothing resolving on the board, no popup or screen over it, no new screen on its way.
+    private bool BoardQuiet() =>
+        !NumberBlockManegement.moveResolving && !AnyPopupOpen() && !SceneManager.IsLoadPending;
+
+    // Some popups leave the menu state at 0 (quit, more, no video, the first 16384's result), and
+    // the leaderboard screen lies over all of them.
+    private bool AnyPopupOpen() =>
+        GM.menuChk != MenuState.None
+        || OverUI.activeSelf || _bonusPop.activeSelf || _NoMorePop.activeSelf || _retryPop.activeSelf
+        || _opotionPop.activeSelf || _QuitPop.activeSelf || _MorePop.activeSelf || _noadsPop.activeSelf
+        || World.FindAny(LeaderboardScreen.ObjectName) != null;
 
     public void BonusPopOpen()
     {

@@ -38,6 +38,7 @@ public sealed partial class BlockController
         countScore = GM.curScore;
         countTimeChk = GM.curScore / 3;
         _resultNewBest?.SetActive(KeepBestDistance());
+        ReportWalk(GM.curScore);
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
         GM.menuChk = MenuState.GameOver;

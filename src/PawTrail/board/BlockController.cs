@@ -119,6 +119,9 @@ public sealed partial class BlockController : Component
             }
         }
 
+        // The first 16384's result comes before the notice its move may also have brought on, and
+        // before a key can start another move under it.
+        if (clearResultDue && BoardQuiet()) ShowClearResult();
         ReadSwipeKeys();
 
         if (noadsChk)
@@ -131,8 +134,6 @@ public sealed partial class BlockController : Component
             movePanChk = false;
             _movePan.SetActive(true);
         }
-        // The first 16384's result comes before the notice its move may also have brought on.
-        if (clearResultDue && BoardQuiet()) ShowClearResult();
         if (nomoreChk)
         {
             nomoreChk = false;

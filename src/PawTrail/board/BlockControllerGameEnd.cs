@@ -72,17 +72,12 @@ public sealed partial class BlockController
         _resultNewBest?.SetActive(KeepBestDistance() || clearNewBest);
     }
 
-    // Nothing resolving on the board, no popup or screen over it, no new screen on its way.
+    // Nothing resolving on the board, nothing open over it, no new screen on its way. Popups that
+    // leave the menu state at 0 (quit, more, no video, the first 16384's result, the leaderboard
+    // screen) still lie over the board, where a press would no longer reach the move panel.
     private bool BoardQuiet() =>
-        !NumberBlockManegement.moveResolving && !AnyPopupOpen() && !SceneManager.IsLoadPending;
-
-    // Some popups leave the menu state at 0 (quit, more, no video, the first 16384's result), and
-    // the leaderboard screen lies over all of them.
-    private bool AnyPopupOpen() =>
-        GM.menuChk != MenuState.None
-        || OverUI.activeSelf || _bonusPop.activeSelf || _NoMorePop.activeSelf || _retryPop.activeSelf
-        || _opotionPop.activeSelf || _QuitPop.activeSelf || _MorePop.activeSelf || _noadsPop.activeSelf
-        || World.FindAny(LeaderboardScreen.ObjectName) != null;
+        !NumberBlockManegement.moveResolving && !SceneManager.IsLoadPending
+        && GM.menuChk == MenuState.None && MovePanelOnTop();
 
     public void BonusPopOpen()
     {

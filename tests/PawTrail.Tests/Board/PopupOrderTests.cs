@@ -1,4 +1,5 @@
 using PawTrail.Board;
+using PawTrail.Services;
 using PawTrail.State;
 using Xunit;
 
@@ -21,7 +22,7 @@ public sealed class PopupOrderTests
     private static int[,] DeadAfterMove() => BoardPlay.Grid([2, 2, 8, 16], [8, 16, 2, 4], [16, 2, 4, 8], [2, 4, 8, 16]);
 
     private static readonly string[] Popups =
-        ["OverUI", "_NoMorePop", "_retryPop", "_opotionPop", "_bonusPop", "_QuitPop"];
+        ["OverUI", "_NoMorePop", "_retryPop", "_opotionPop", "_bonusPop", "_QuitPop", LeaderboardScreen.ObjectName];
 
     /// <summary>
     /// A case: the board, the key that makes the last move (or none: the board is dead already),
@@ -65,6 +66,10 @@ public sealed class PopupOrderTests
         { "the back key during the move that leaves the board dead", "deadAfterMove", "Left", "Escape", [
             "=> _QuitPop",
             "QuitNo => _NoMorePop" ] },
+        { "the leaderboard during the move that makes 16384 on a dead board", "dead16384", "Left", "LeaderboardButton", [
+            "=> LeaderboardScreen",
+            "LeaderboardClose => OverUI ResultKeepWalking",
+            "ResultKeepWalking => _NoMorePop" ] },
     };
 
     [Theory]

@@ -7,7 +7,8 @@ namespace PawTrail.State;
 
 /// <summary>
 /// Owns the save record: loads it once when enabled (over the launch values of GM) and writes a
-/// fresh record on request. A request raised many times within a frame costs one write.
+/// fresh record on request, once the board has no move resolving. A request raised many times
+/// before it is served costs one write.
 /// </summary>
 [GameStatics]
 public sealed class DataManager : Component

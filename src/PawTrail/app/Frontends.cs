@@ -7,16 +7,19 @@ namespace PawTrail.App;
 /// <summary>Chooses the window or the headless frontend for a run.</summary>
 public static class Frontends
 {
-    public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir)
+    public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store)
     {
         if (options.Headless) return new HeadlessFrontend();
+        // --window and --fullscreen win over the remembered window; --window means a window of that size.
+        var remembered = options.Window == null ? WindowMemory.Load(store) : null;
         try
         {
             return new RaylibFrontend(new WindowOptions
             {
                 Width = options.Window?.Width,
                 Height = options.Window?.Height,
-                Fullscreen = options.Fullscreen,
+                Remembered = remembered,
+                Fullscreen = options.Fullscreen || (remembered?.Fullscreen ?? false),
                 AssetsFolder = assetsDir,
                 DataFolder = dataDir,
             });

@@ -379,7 +379,9 @@ public sealed class World
                     if (pressed == null || !Component.Alive(pressed)) break;
                     if (pressed.OnRelease != null) Guard(pressed, "release", pressed.OnRelease);
                     var b = HitTestScreen(Input.PointerPosition);
-                    if (b == pressed) RunClick(pressed);
+                    if (b != pressed) break;
+                    Focus.PointerClicked(pressed);
+                    RunClick(pressed);
                     break;
                 }
                 case InputEventKind.Key:

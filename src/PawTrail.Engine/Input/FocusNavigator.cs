@@ -19,7 +19,7 @@ public sealed class FocusNavigator
     public const string RingName = "FocusRing";
     public const string NextKey = "Tab";
     public const string PreviousKey = "ShiftTab";
-    public static readonly Color32 RingColor = new(255, 240, 176, 255);
+    public static readonly Color32 RingColor = new(255, 250, 232, 255);
 
     private const int HistoryLength = 8;
     private const float RingPadding = 9f;
@@ -56,6 +56,14 @@ public sealed class FocusNavigator
     }
 
     internal void PointerPressed() => Shown = false;
+
+    /// <summary>A pointer click moves the hidden focus too, so a key later starts from there.</summary>
+    internal void PointerClicked(Button b)
+    {
+        if (b.OnClick == null) return;
+        Collect();
+        if (_focusable.Contains(b)) Set(b);
+    }
 
     /// <summary>Acts on one key; true when the key was used and the game should not see it.</summary>
     internal bool HandleKey(string key)

@@ -8,5 +8,5 @@ public sealed class Outline : Widget
     /// <summary>Corner rounding, 0 square to 1 fully round ends.</summary>
     public float Roundness = 1f;
     /// <summary>Colour of the wider, fainter line under the main one.</summary>
-    public Color32 HaloColor = new(74, 44, 23, 110);
+    public Color32 HaloColor = new(74, 44, 23, 150);
 }

@@ -46,14 +46,17 @@ public static class OptionsPopupBuilder
     private static GameObject Help(World world, BlockController controller)
     {
         var popup = Ui.Popup(world, "_helpPop", OverOptionsDepth, 0.3f);
-        var frame = Ui.Image(popup, "HelpFrame", "popup_frame", 0, 0, 600, 760, 1);
-        Ui.Text(frame, "HelpTitle", "help.title", 0, 318, 42, Ui.Ink, 3);
-        Ui.Back(Ui.Button(frame, "HelpClose", "btn_close", 258, 338, 84, 84, controller.HelpPopClose));
+        var frame = Ui.Image(popup, "HelpFrame", "popup_frame", 0, 0, 600, 900, 1);
+        Ui.Text(frame, "HelpTitle", "help.title", 0, 388, 42, Ui.Ink, 3);
+        Ui.Back(Ui.Button(frame, "HelpClose", "btn_close", 258, 408, 84, 84, controller.HelpPopClose));
         string[] pictures = { "help_swipe", "help_merge", "help_items" };
         for (int i = 0; i < pictures.Length; i++)
-            Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 196, 172, 119, 2);
+            Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 266, 172, 119, 2);
         for (int i = 0; i < 5; i++)
-            Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 86 - i * 76, 25, Ui.SoftInk, 3, 520);
+            Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 76, 25, Ui.SoftInk, 3, 520);
+        // The desktop controls, smaller, under the rules.
+        Ui.Text(frame, "HelpKeys", "help.keys", 0, -252, 21, Ui.Ink, 3, 540);
+        Ui.Text(frame, "HelpPad", "help.pad", 0, -352, 21, Ui.Ink, 3, 540);
         return popup;
     }
 

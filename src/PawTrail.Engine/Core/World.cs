@@ -349,6 +349,7 @@ public sealed class World
     private void ProcessInput()
     {
         Input.BeginFrame();
+        Focus.BeginFrame();
         if (_events.Count == 0) return;
         for (int i = 0; i < _events.Count; i++)
         {

@@ -40,6 +40,7 @@ public sealed class FocusNavigator
     private GameObject? _ring;
     private Panel? _ringPanel;
     private Outline? _outline;
+    private bool _clickedThisFrame;
 
     internal FocusNavigator(World world) => _world = world;
 
@@ -57,6 +58,8 @@ public sealed class FocusNavigator
 
     internal void PointerPressed() => Shown = false;
 
+    internal void BeginFrame() => _clickedThisFrame = false;
+
     /// <summary>A pointer click moves the hidden focus too, so a key later starts from there.</summary>
     internal void PointerClicked(Button b)
     {
@@ -68,11 +71,14 @@ public sealed class FocusNavigator
     /// <summary>Acts on one key; true when the key was used and the game should not see it.</summary>
     internal bool HandleKey(string key)
     {
+        // One key click a frame: what a click opens or closes is not settled until the frame has run,
+        // so a second press in the same frame could reach the screen under a closing popup.
+        if (_clickedThisFrame && (key == Input.BackKey || key is "Enter" or "Space" || IsHotkey(key))) return true;
         Collect();
         if (key == Input.BackKey) return Back();
         if (HotkeyTarget(key) is { } hot)
         {
-            _world.ClickByKey(hot);
+            Click(hot);
             return true;
         }
         if (key == NextKey || key == PreviousKey)
@@ -109,6 +115,7 @@ public sealed class FocusNavigator
         if (_back == null) return _blocker != null; // a popup without a way back keeps the key from the screen under it
         if (_back.OnBack is { } action) _world.Guard(_back, "back", action);
         else _world.ClickByKey(_back);
+        _clickedThisFrame = true;
         return true;
     }
 
@@ -120,7 +127,7 @@ public sealed class FocusNavigator
         EnsureValid();
         // Over the board the first press only shows where the focus is: Enter alone never opens a menu.
         if (!wasShown && _directionsTaken) return true;
-        _world.ClickByKey(Current!);
+        Click(Current!);
         return true;
     }
 
@@ -181,6 +188,19 @@ public sealed class FocusNavigator
         _history.RemoveAll(static h => !Component.Alive(h));
         _history.Add(b);
         if (_history.Count > HistoryLength) _history.RemoveAt(0);
+    }
+
+    private void Click(Button b)
+    {
+        _clickedThisFrame = true;
+        _world.ClickByKey(b);
+    }
+
+    private bool IsHotkey(string key)
+    {
+        foreach (var item in _builder.Buttons)
+            if (((Button)item.Source).Hotkey == key) return true;
+        return false;
     }
 
     private Button? HotkeyTarget(string key)

@@ -126,6 +126,22 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void Two_presses_in_one_frame_act_once_and_never_reach_the_screen_under_a_closing_popup()
+    {
+        using var play = BoardPlay.Start();
+        play.Driver.Press("OptionsButton");
+        play.Driver.Key("ShiftTab");
+        play.Driver.Key("ShiftTab");
+        Assert.Equal("OptionsClose", play.Driver.Focused);
+        play.Driver.Queue(InputEvent.KeyDown("Enter"));
+        play.Driver.Queue(InputEvent.KeyDown("Space"));
+        play.Driver.Step(2);
+        Assert.Equal(0, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_opotionPop"));
+        Assert.Equal("OptionsButton", play.Driver.Focused);
+    }
+
+    [Fact]
     public void Enter_on_the_title_starts_the_game_as_the_start_button_does()
     {
         using var driver = GameDriver.Start(new GameOptions { SkipIntro = false });

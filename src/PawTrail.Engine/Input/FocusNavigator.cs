@@ -19,10 +19,10 @@ public sealed class FocusNavigator
     public const string RingName = "FocusRing";
     public const string NextKey = "Tab";
     public const string PreviousKey = "ShiftTab";
-    public static readonly Color32 RingColor = new(255, 250, 232, 255);
+    public static readonly Color32 RingColor = new(255, 196, 72, 255);
 
     private const int HistoryLength = 8;
-    private const float RingPadding = 9f;
+    private const float RingPadding = 6f;
     private const float PulseSeconds = 1.4f;
 
     private readonly World _world;

@@ -16,14 +16,11 @@ namespace PawTrail.Engine;
 /// </summary>
 public sealed class FocusNavigator
 {
-    public const string RingName = "FocusRing";
+    public const string RingName = FocusRing.ObjectName;
     public const string NextKey = "Tab";
     public const string PreviousKey = "ShiftTab";
-    public static readonly Color32 RingColor = new(255, 196, 72, 255);
 
     private const int HistoryLength = 8;
-    private const float RingPadding = 6f;
-    private const float PulseSeconds = 1.4f;
 
     private readonly World _world;
     private readonly DrawListBuilder _builder = new();
@@ -37,12 +34,14 @@ public sealed class FocusNavigator
     private bool _directionsTaken;
     private Button? _currentBlocker;
     private Vector2 _lastCenter;
-    private GameObject? _ring;
-    private Panel? _ringPanel;
-    private Outline? _outline;
+    private readonly FocusRing _ring;
     private bool _clickedThisFrame;
 
-    internal FocusNavigator(World world) => _world = world;
+    internal FocusNavigator(World world)
+    {
+        _world = world;
+        _ring = new FocusRing(world);
+    }
 
     /// <summary>The focused button, kept while hidden so a key shows it where it was.</summary>
     public Button? Current { get; private set; }
@@ -101,13 +100,13 @@ public sealed class FocusNavigator
     {
         if (!Shown)
         {
-            HideRing();
+            _ring.Hide();
             return;
         }
         Collect();
         EnsureValid();
-        if (Current == null) HideRing();
-        else ShowRing(Current);
+        if (Current == null) _ring.Hide();
+        else _ring.Show(Current);
     }
 
     private bool Back()
@@ -284,48 +283,6 @@ public sealed class FocusNavigator
         "Right" or "ArrowRight" => new Vector2(1, 0),
         _ => null,
     };
-
-    // The ring is a surviving object of its own, drawn just above the focused button in its panel.
-    private void ShowRing(Button b)
-    {
-        if (_ring == null || _ring.IsDestroyed)
-        {
-            _ring = _world.Create(RingName);
-            _world.DontDestroyOnLoad(_ring);
-            _ringPanel = _ring.AddComponent<Panel>();
-            _outline = _ring.AddComponent<Outline>();
-        }
-        var (center, half) = b.Box();
-        float pulse = 0.5f + 0.5f * MathF.Sin(_world.GameTime * MathF.PI * 2f / PulseSeconds);
-        float pad = RingPadding + 3f * pulse;
-        _ring.LocalPosition = new Vector3(center, 0);
-        _ringPanel!.Depth = PanelDepthOf(b.gameObject);
-        _outline!.Depth = WidgetDepthOf(b.gameObject) + 2;
-        _outline.Size = half * 2f + new Vector2(pad * 2f);
-        _outline.Color = RingColor.WithAlpha(0.8f + 0.2f * pulse);
-        _ring.SetActive(true);
-    }
-
-    private void HideRing()
-    {
-        if (_ring != null && !_ring.IsDestroyed && _ring.activeSelf) _ring.SetActive(false);
-    }
-
-    private static int PanelDepthOf(GameObject go)
-    {
-        for (var n = go; n != null; n = n.Parent)
-            foreach (var c in n.Components)
-                if (c is Panel { enabled: true } p) return p.Depth;
-        return 0;
-    }
-
-    private static int WidgetDepthOf(GameObject go)
-    {
-        int depth = 0;
-        foreach (var c in go.Components)
-            if (c is Widget { enabled: true } w) depth = Math.Max(depth, w.Depth);
-        return depth;
-    }
 
     private readonly record struct Entry(Button Button, float X, float Y, float Half, int Row = 0)
     {

@@ -66,7 +66,7 @@ public static class Program
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var store = Stores.Open(dataDir);
-        using var frontend = Frontends.Create(options, assets, dataDir);
+        using var frontend = Frontends.Create(options, assets, dataDir, store);
         var host = new GameHost(new HostConfig
         {
             AssetsDir = assets,
@@ -107,6 +107,7 @@ public static class Program
         finally
         {
             // Also after a failure: what the player earned up to here is written before we exit.
+            WindowMemory.Remember(frontend, store);
             host.Shutdown();
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));

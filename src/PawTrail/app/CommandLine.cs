@@ -20,8 +20,11 @@ public static class CommandLine
           --skip-intro          start at the game screen
           --version             print the version
           --help                print this help
-        Controls: drag with the mouse or use the arrow keys / WASD to swipe; Esc is the back key;
+        Controls: drag with the mouse or use the arrow keys / WASD to swipe; Tab / Shift+Tab (arrows over
+        a popup) move between buttons, Enter or Space presses, Esc goes back; 1-4 the item, stage and
+        animal buttons; a gamepad's d-pad or stick swipes, A presses, B goes back, Start opens the options;
         F11 full screen; F12 saves a screenshot into the data directory.
+        The window's size, place and full-screen state are remembered; --window and --fullscreen override them.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)

@@ -38,7 +38,7 @@ public static class GameHudBuilder
     {
         var header = Ui.Obj(hud.World, "Header", hud, 0, HeaderY);
         Ui.AddSprite(header, "header_bar", 720, 120, 0);
-        Ui.Button(header, "OptionsButton", "btn_options", -308, -6, 84, 84, controller.OptionPopBtn);
+        Ui.Hotkey(Ui.Button(header, "OptionsButton", "btn_options", -308, -6, 84, 84, controller.OptionPopBtn), "Start");
         Ui.Button(header, "LeaderboardButton", "btn_leaderboard", -216, -6, 84, 84, controller.RankingBtn);
         Ui.Button(header, "MoreButton", "btn_more", 308, -6, 84, 84, controller.MorePopOpen);
 
@@ -70,14 +70,15 @@ public static class GameHudBuilder
         controller._totalMeter = slider;
 
         // Placeholders until stage select and animal change arrive: pressable, doing nothing.
-        Ui.Button(hud, "StageButton", "btn_stage", -318, MeterY + 14, 72, 72, null);
-        Ui.Button(hud, "AnimalButton", "btn_animal", 318, MeterY + 14, 72, 72, null);
+        Ui.Hotkey(Ui.Button(hud, "StageButton", "btn_stage", -318, MeterY + 14, 72, 72, null), "3");
+        Ui.Hotkey(Ui.Button(hud, "AnimalButton", "btn_animal", 318, MeterY + 14, 72, 72, null), "4");
     }
 
     private static void BuildBottomRow(GameObject hud, BlockController controller)
     {
-        controller._removeBlockBtn = ItemButton(hud, "ClearItemButton", "btn_item_clear", -296, ItemCountLabel.Cleaner);
-        controller._upgradeBlockBtn = ItemButton(hud, "UpgradeItemButton", "btn_item_upgrade", -186, ItemCountLabel.Upgrade);
+        // Number keys reach the play buttons without the mouse: 1 and 2 the items, 3 the stage, 4 the animals.
+        controller._removeBlockBtn = Ui.Hotkey(ItemButton(hud, "ClearItemButton", "btn_item_clear", -296, ItemCountLabel.Cleaner), "1");
+        controller._upgradeBlockBtn = Ui.Hotkey(ItemButton(hud, "UpgradeItemButton", "btn_item_upgrade", -186, ItemCountLabel.Upgrade), "2");
         Ui.Button(hud, "RetryButton", "btn_retry", 300, BottomRowY, 84, 84, controller.RestartButtonPush1);
     }
 

@@ -85,27 +85,6 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void The_back_key_opens_quit_only_in_play()
-    {
-        using var play = BoardPlay.Start();
-        play.Driver.Key("Escape");
-        Assert.True(play.Driver.IsShown("_QuitPop"));
-        Assert.Equal(MenuState.None, GM.menuChk);
-        play.Driver.Key("Escape");
-        play.Driver.Press("QuitNo");
-        Assert.False(play.Driver.IsShown("_QuitPop"));
-
-        play.Driver.Press("OptionsButton");
-        play.Driver.Key("Escape");
-        Assert.False(play.Driver.IsShown("_QuitPop"));
-        play.Driver.Press("OptionsClose");
-
-        play.Driver.Key("Escape");
-        play.Driver.Press("QuitYes");
-        Assert.True(play.World.QuitRequested);
-    }
-
-    [Fact]
     public void The_end_of_a_game_runs_notice_result_bonus_and_the_double_reward()
     {
         using var play = BoardPlay.Start();

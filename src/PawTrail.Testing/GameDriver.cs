@@ -34,6 +34,8 @@ public sealed class GameDriver : IDisposable
             ShuffleSeed = options.ShuffleSeed,
             MaxDeltaTime = options.MaxDeltaTime,
             SignInSucceeds = options.SignInSucceeds,
+            Ads = options.Ads,
+            Adverts = options.ScriptedAds ? _ => ScriptedAds = new ScriptedAdvertisingClient() : null,
         });
         Frontend = new HeadlessFrontend(options.Step);
     }
@@ -45,6 +47,10 @@ public sealed class GameDriver : IDisposable
     public HeadlessFrontend Frontend { get; }
     public ISettingsStore Store { get; }
     public DesktopDevice Device { get; }
+    /// <summary>The test's advertising client, when the options asked for a scripted one.</summary>
+    public ScriptedAdvertisingClient? ScriptedAds { get; private set; }
+    /// <summary>The sponsor-break client, when the run uses it.</summary>
+    public Services.SponsorBreakClient? SponsorBreak => Platform.Platform.Adverts as Services.SponsorBreakClient;
     public World World => Host.World;
     public IReadOnlyList<string> LogLines { get { lock (_log) return _log.ToArray(); } }
     public IReadOnlyList<AudioEvent> AudioEvents => (World.Audio as RecordingAudioPlayer)?.Events ?? (IReadOnlyList<AudioEvent>)Array.Empty<AudioEvent>();

@@ -35,7 +35,7 @@ public sealed class GameDriver : IDisposable
             MaxDeltaTime = options.MaxDeltaTime,
             SignInSucceeds = options.SignInSucceeds,
             Ads = options.Ads,
-            Adverts = options.ScriptedAds ? _ => ScriptedAds = new ScriptedAdvertisingClient() : null,
+            Adverts = options.Adverts,
         });
         Frontend = new HeadlessFrontend(options.Step);
     }
@@ -47,8 +47,8 @@ public sealed class GameDriver : IDisposable
     public HeadlessFrontend Frontend { get; }
     public ISettingsStore Store { get; }
     public DesktopDevice Device { get; }
-    /// <summary>The test's advertising client, when the options asked for a scripted one.</summary>
-    public ScriptedAdvertisingClient? ScriptedAds { get; private set; }
+    /// <summary>The test's advertising client, when the options gave a scripted one.</summary>
+    public ScriptedAdvertisingClient? ScriptedAds => Platform.Platform.Adverts as ScriptedAdvertisingClient;
     /// <summary>The sponsor-break client, when the run uses it.</summary>
     public Services.SponsorBreakClient? SponsorBreak => Platform.Platform.Adverts as Services.SponsorBreakClient;
     public World World => Host.World;

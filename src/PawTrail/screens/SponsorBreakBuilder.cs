@@ -38,7 +38,7 @@ public static class SponsorBreakBuilder
 
         BuildStage(root, screen);
         Ui.Text(root, "SponsorCaption", "sponsor.caption", 0, StageY - 262, 38, Color32.White, 5, 680, Ui.Outline);
-        screen._skip = Ui.Button(root, SponsorBreakScreen.SkipButtonName, "btn_close", 296, StageY + 196, 88, 88, skip);
+        screen._skip = Ui.Button(root, SponsorBreakScreen.SkipButtonName, "btn_close", 296, StageY + 196, 88, 88, skip, depth: 8);
 
         var card = Ui.Image(root, "SponsorCard", "popup_small", 0, CardY, 560, 360, 1);
         Ui.Text(card, "SponsorTitle", "sponsor.title", 0, 133, 34, Ui.Ink, 5);
@@ -58,14 +58,9 @@ public static class SponsorBreakBuilder
     private static void BuildStage(GameObject root, SponsorBreakScreen screen)
     {
         var stage = Ui.Obj(root.World, "SponsorStage", root, 0, StageY);
-        int n = GM.stageChkNum is >= 1 and <= 3 ? GM.stageChkNum : 1;
-        string prefix = "stage" + n;
-        Layer(stage, prefix + "_far", n == 2 ? 80 : 53);
-        Layer(stage, prefix + "_mid", n == 2 ? 28 : 9);
-        Layer(stage, prefix + "_ground", -100);
-        Layer(stage, prefix + "_front", -160);
-        Ui.Image(stage, "SponsorStageTop", "fade_white", 0, 253, Ui.ScreenWidth, 6, 2);
-        Ui.Image(stage, "SponsorStageBottom", "fade_white", 0, -200, Ui.ScreenWidth, 6, 2);
+        WalkSceneBackdrop.AddLayers(stage, "Sponsor_", 1);
+        Ui.Image(stage, "SponsorStageTop", "fade_white", 0, 253, Ui.ScreenWidth, 6, 5);
+        Ui.Image(stage, "SponsorStageBottom", "fade_white", 0, -200, Ui.ScreenWidth, 6, 5);
 
         var levels = ParadeLevels();
         int mode = GM.AnimalChangeChk is >= 0 and <= 2 ? GM.AnimalChangeChk : 0;
@@ -81,7 +76,7 @@ public static class SponsorBreakBuilder
             var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, 230 - i * WalkerGap, FeetY);
             var sprite = go.AddComponent<Sprite>();
             sprite.SpriteName = screen._walkFrame1[i];
-            sprite.Depth = 3;
+            sprite.Depth = 5;
             sprite.MakePixelPerfect();
             screen._walkers[i] = sprite;
         }
@@ -99,14 +94,5 @@ public static class SponsorBreakBuilder
             if (!levels.Contains(level)) levels.Add(level);
         levels.Sort((a, b) => b.CompareTo(a));
         return levels;
-    }
-
-    private static void Layer(GameObject stage, string sprite, float y)
-    {
-        var go = Ui.Obj(stage.World, "Sponsor_" + sprite, stage, 0, y);
-        var s = go.AddComponent<Sprite>();
-        s.SpriteName = sprite;
-        s.Depth = 1;
-        s.MakePixelPerfect();
     }
 }

@@ -216,6 +216,27 @@ public sealed class RewardedVideoTests
         Assert.Equal(NoFlags, afterRepeat);
     }
 
+    [Fact]
+    public void A_double_reward_arriving_in_the_frame_the_next_game_loads_never_reaches_it()
+    {
+        var ads = new ScriptedAdvertisingClient { Ready = false };
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
+        play.EndGameToBonus(300);
+        int total = GM.totalScore_s1;
+        play.Driver.Press("BonusDouble"); // no video: the offer's number stays 1
+        play.Driver.Press("NoAdsClose");
+        ads.SendReward(); // a late reward, delivered in the frame of the press below
+        play.Driver.Press("BonusDone");
+        var nextGame = play.Controller; // the screen of the next game, built at the end of that frame
+        play.Driver.Step(30);
+        Assert.Equal(NoFlags, Flags());
+        Assert.False(nextGame.gameObject.IsDestroyed, "the next game's screen was thrown away");
+        Assert.Same(nextGame, play.Controller);
+        Assert.Equal(2, GM.BlockNum.Count);
+        Assert.Equal(total, GM.totalScore_s1);
+        Assert.Equal((0, 0), (GM.curScore, GM.menuChk));
+    }
+
     [Theory]
     [InlineData(null, "", "", 1f, 5f, "unreadable")]
     [InlineData("{ not json", "", "", 1f, 5f, "do not parse")]

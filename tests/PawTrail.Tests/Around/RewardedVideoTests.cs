@@ -237,6 +237,29 @@ public sealed class RewardedVideoTests
         Assert.Equal((0, 0), (GM.curScore, GM.menuChk));
     }
 
+    [Fact]
+    public void Quitting_while_the_break_is_open_keeps_the_walk_and_the_board()
+    {
+        var store = new MemorySettingsStore();
+        int[,] board;
+        int distance;
+        using (var play = BoardPlay.Start(options: new GameOptions { Store = store }))
+        {
+            play.Load(BoardPlay.Grid([2, 2, 0, 0], [4, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+            AdBreaks.WaitForVideo(play.Driver);
+            play.Driver.Swipe(SwipeDirection.Left);
+            play.StepUntilSettled();
+            (board, distance) = (play.Values(), GM.curScore);
+            Assert.Equal(12, distance);
+            GoogleAds.googleRewardVideoShow = true;
+            play.Driver.StepSeconds(2f);
+            Assert.True(play.Driver.SponsorBreak!.IsShowing);
+        }
+        Assert.True(PawTrail.State.Format.SaveRecordCodec.TryDecode(store.GetString(DataManager.StoreKey), out var record, out _));
+        Assert.Equal(distance, record!.save_nowScore);
+        Assert.Equal(board, record.save_blockArray);
+    }
+
     [Theory]
     [InlineData(null, "", "", 1f, 5f, "unreadable")]
     [InlineData("{ not json", "", "", 1f, 5f, "do not parse")]

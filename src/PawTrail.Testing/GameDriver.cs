@@ -35,6 +35,8 @@ public sealed class GameDriver : IDisposable
             ShuffleSeed = options.ShuffleSeed,
             MaxDeltaTime = options.MaxDeltaTime,
             SignInSucceeds = options.SignInSucceeds,
+            Ads = options.Ads,
+            Adverts = options.Adverts,
         });
         Frontend = new HeadlessFrontend(options.Step);
     }
@@ -46,6 +48,10 @@ public sealed class GameDriver : IDisposable
     public HeadlessFrontend Frontend { get; }
     public ISettingsStore Store { get; }
     public DesktopDevice Device { get; }
+    /// <summary>The test's advertising client, when the options gave a scripted one.</summary>
+    public ScriptedAdvertisingClient? ScriptedAds => Platform.Platform.Adverts as ScriptedAdvertisingClient;
+    /// <summary>The sponsor-break client, when the run uses it.</summary>
+    public Services.SponsorBreakClient? SponsorBreak => Platform.Platform.Adverts as Services.SponsorBreakClient;
     public World World => Host.World;
     public IReadOnlyList<string> LogLines { get { lock (_log) return _log.ToArray(); } }
     public IReadOnlyList<AudioEvent> AudioEvents => (World.Audio as RecordingAudioPlayer)?.Events ?? (IReadOnlyList<AudioEvent>)Array.Empty<AudioEvent>();

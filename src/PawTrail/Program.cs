@@ -76,6 +76,7 @@ public static class Program
             SkipIntro = options.SkipIntro,
             Audio = Frontends.Audio(frontend),
             SignInSucceeds = Environment.GetEnvironmentVariable("PAWTRAIL_SIGN_IN") != "fail",
+            Ads = AdvertClients.Resolve(options.Ads, Environment.GetEnvironmentVariable(AdvertClients.EnvironmentVariable)),
         });
         host.Start();
         // A terminal's Ctrl+C or a session's SIGTERM ends the game like closing its window.

@@ -9,7 +9,8 @@ namespace PawTrail.Engine;
 ///
 /// Frame order of one Step:
 ///   1. input snapshot; hit testing routes each press or click to the top-most button under the pointer;
-///      focus keys (Tab, arrows over a popup, Enter, Space, the back key, hotkeys) act as a click would
+///      keys go to KeyCapture while one is set; otherwise focus keys (Tab, arrows over a popup, Enter,
+///      Space, the back key, hotkeys) act as a click would
 ///   2. Start of components created (or first activated) since the last step
 ///   3. Update of every enabled component on an active object (creation order, or a seeded shuffle)
 ///   4. trigger contacts that began this frame
@@ -65,6 +66,12 @@ public sealed class World
     public float SceneUnit { get; set; } = 640f;
     public float MaxDeltaTime { get; set; } = Time.MaxDelta;
     public float DeltaTime { get; private set; }
+    /// <summary>The frame's time before TimeScale: what an overlay that holds the game still runs on.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Rate of game time; 0 holds the game still (as a phone app stands still under a full-screen advert).</summary>
+    public float TimeScale { get; set; } = 1f;
+    /// <summary>While set, every key of a frame goes to it and the game sees none (an overlay that takes all keys).</summary>
+    public Action<string>? KeyCapture { get; set; }
     public float GameTime { get; private set; }
     public long FrameCount { get; private set; }
     /// <summary>When set, an exception in a handler stops the step instead of being logged (tests).</summary>
@@ -386,7 +393,9 @@ public sealed class World
                     break;
                 }
                 case InputEventKind.Key:
-                    if (e.Key != null && !Focus.HandleKey(e.Key)) Input.KeyWentDown(e.Key);
+                    if (e.Key == null) break;
+                    if (KeyCapture is { } capture) capture(e.Key);
+                    else if (!Focus.HandleKey(e.Key)) Input.KeyWentDown(e.Key);
                     break;
             }
         }
@@ -418,7 +427,8 @@ public sealed class World
         try
         {
             FrameCount++;
-            DeltaTime = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
+            UnscaledDeltaTime = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
+            DeltaTime = UnscaledDeltaTime * Math.Max(0f, TimeScale);
             GameTime += DeltaTime;
 
             ProcessInput();

@@ -17,6 +17,10 @@ public sealed record HostConfig
     public float? MaxDeltaTime { get; init; }
     /// <summary>Whether the local game-services sign-in succeeds (PAWTRAIL_SIGN_IN=fail turns it off for a run).</summary>
     public bool SignInSucceeds { get; init; } = true;
+    /// <summary>Which advertising client the run uses (--ads, PAWTRAIL_ADS).</summary>
+    public AdvertMode Ads { get; init; } = AdvertMode.SponsorBreak;
+    /// <summary>Makes the advertising client instead (tests); given the packaged settings.</summary>
+    public Func<AdvertSettings, IAdvertisingClient>? Adverts { get; init; }
     /// <summary>Makes the sound player of the world; headless runs record what would sound.</summary>
     public Func<World, IAudioPlayer>? Audio { get; init; }
 }

@@ -92,7 +92,9 @@ public sealed partial class BlockController : Component
         nomoreChk = false;
         _shadowPan.SetActive(false);
         FadeEffect.fadeIn_white = true;
+        // A reward meant for the last game never reaches this one.
         dubbleBonusChk = false;
+        resultDubleRewardChk = false;
         curScoreText.text = DistanceText.Bare(GM.curScore);
         bestScoreText.text = DistanceText.Bare(GM.bestScore);
         missleCount = 0;

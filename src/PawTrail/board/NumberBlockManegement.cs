@@ -315,8 +315,11 @@ public sealed class NumberBlockManegement : Component
     }
 
     // The end-of-frame game-over test. A pending combine still shows its old value, so it waits.
+    // A popup opened later in this same frame (the notice itself) has paused the board: no test then,
+    // or a second notice would reopen over the result screen in the next frame.
     private void CC()
     {
+        if (isPause) return;
         if (!CanBlockMove() && !isBlockMove && !AnyCombinePending()) BlockController.nomoreChk = true;
     }
 

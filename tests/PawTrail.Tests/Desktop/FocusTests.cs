@@ -30,7 +30,8 @@ public sealed class FocusTests
         ["no video"] = (["NoAdsClose"], "NoAdsClose", p => !p.Driver.IsShown("_noadsPop")),
         ["no more moves"] = (["ItemUseButton", "GameOverDone"], "GameOverDone", p => GM.menuChk == 3 && p.Driver.IsShown("OverUI")),
         ["result"] = (["ResultNext"], "ResultNext", p => p.Driver.IsShown("_bonusPop") && !p.Driver.IsShown("OverUI")),
-        ["bonus"] = (["BonusDouble", "BonusDone"], "BonusDouble", p => GoogleAds.AdsNum == 1 && GoogleAds.googleRewardVideoShow),
+        ["bonus"] = (["BonusDouble", "BonusDone"], "BonusDouble", 
+            p => p.Driver.SponsorBreak?.IsShowing == true || p.Driver.IsShown("_noadsPop")),
         ["top animal"] = (["ResultKeepWalking"], "ResultKeepWalking", p => !p.Driver.IsShown("OverUI") && GM.menuChk == 0),
         ["leaderboard"] = (["LeaderboardClose"], "LeaderboardClose", p => !p.Driver.IsShown(LeaderboardScreen.ObjectName)),
     };

@@ -13,6 +13,7 @@ public sealed class GameDriver : IDisposable
 {
     private readonly List<string> _log = new();
     private readonly Action<string, string> _sink;
+    private readonly GamepadMapper _pad = new();
 
     private GameDriver(GameOptions options)
     {
@@ -36,6 +37,8 @@ public sealed class GameDriver : IDisposable
             SignInSucceeds = options.SignInSucceeds,
             LinksFile = options.LinksFile,
             Audio = options.Frontend == null ? null : Frontends.Audio(options.Frontend),
+            Ads = options.Ads,
+            Adverts = options.Adverts,
         });
         Frontend = options.Frontend ?? new HeadlessFrontend(options.Step);
     }
@@ -47,6 +50,10 @@ public sealed class GameDriver : IDisposable
     public IFrontend Frontend { get; }
     public ISettingsStore Store { get; }
     public DesktopDevice Device { get; }
+    /// <summary>The test's advertising client, when the options gave a scripted one.</summary>
+    public ScriptedAdvertisingClient? ScriptedAds => Platform.Platform.Adverts as ScriptedAdvertisingClient;
+    /// <summary>The sponsor-break client, when the run uses it.</summary>
+    public Services.SponsorBreakClient? SponsorBreak => Platform.Platform.Adverts as Services.SponsorBreakClient;
     public World World => Host.World;
     public IReadOnlyList<string> LogLines { get { lock (_log) return _log.ToArray(); } }
     public IReadOnlyList<AudioEvent> AudioEvents => (World.Audio as RecordingAudioPlayer)?.Events ?? (IReadOnlyList<AudioEvent>)Array.Empty<AudioEvent>();
@@ -122,6 +129,32 @@ public sealed class GameDriver : IDisposable
         World.QueueInput(InputEvent.KeyDown(name));
         Step();
     }
+
+    /// <summary>A gamepad button pressed in the next frame, through the game's one gamepad mapping; the frame is run.</summary>
+    public void Pad(PadButton button)
+    {
+        _pad.Pressed(World, button);
+        Step();
+    }
+
+    /// <summary>The left stick held at (x, y), y up, for a number of frames, read once a frame as the window does.</summary>
+    public void Stick(float x, float y, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _pad.Stick(World, 0, x, y);
+            Step();
+        }
+    }
+
+    /// <summary>Name of the button with the keyboard focus, or null.</summary>
+    public string? Focused => World.Focus.Current is { } b && Component.Alive(b) ? b.gameObject.Name : null;
+
+    /// <summary>Whether the focus ring is drawn.</summary>
+    public bool FocusShown => IsShown(FocusNavigator.RingName);
+
+    /// <summary>Names of the focusable buttons of the layer on top, in focus order.</summary>
+    public IReadOnlyList<string> FocusOrder() => World.Focus.Order().Select(b => b.gameObject.Name).ToArray();
 
     public GameObject? Find(string name) => World.Find(name);
     public GameObject FindAny(string name) => World.FindAny(name) ?? throw new InvalidOperationException($"no object named {name}");

@@ -1,3 +1,4 @@
+using PawTrail.App;
 using PawTrail.Platform;
 
 namespace PawTrail.Testing;
@@ -28,6 +29,10 @@ public sealed record GameOptions
     public string? LinksFile { get; init; }
     /// <summary>A window to run in instead of the headless stand-in (screenshot tools); the caller disposes it.</summary>
     public Engine.IFrontend? Frontend { get; init; }
+    /// <summary>The advertising client: the sponsor break a player meets, none, or one whose loads fail.</summary>
+    public AdvertMode Ads { get; init; } = AdvertMode.SponsorBreak;
+    /// <summary>Makes the advertising client instead of Ads, e.g. a ScriptedAdvertisingClient (GameDriver.ScriptedAds).</summary>
+    public Func<AdvertSettings, IAdvertisingClient>? Adverts { get; init; }
     /// <summary>Frames run at most while waiting for the first scene to be ready.</summary>
     public int BootFrames { get; init; } = 600;
 }

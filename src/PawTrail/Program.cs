@@ -66,7 +66,7 @@ public static class Program
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var store = Stores.Open(dataDir);
-        using var frontend = Frontends.Create(options, assets, dataDir);
+        using var frontend = Frontends.Create(options, assets, dataDir, store);
         var host = new GameHost(new HostConfig
         {
             AssetsDir = assets,
@@ -76,6 +76,7 @@ public static class Program
             SkipIntro = options.SkipIntro,
             Audio = Frontends.Audio(frontend),
             SignInSucceeds = Environment.GetEnvironmentVariable("PAWTRAIL_SIGN_IN") != "fail",
+            Ads = AdvertClients.Resolve(options.Ads, Environment.GetEnvironmentVariable(AdvertClients.EnvironmentVariable)),
         });
         host.Start();
         // A terminal's Ctrl+C or a session's SIGTERM ends the game like closing its window.
@@ -107,6 +108,7 @@ public static class Program
         finally
         {
             // Also after a failure: what the player earned up to here is written before we exit.
+            WindowMemory.Remember(frontend, store);
             host.Shutdown();
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));

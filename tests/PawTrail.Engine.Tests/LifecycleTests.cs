@@ -167,4 +167,28 @@ public class LifecycleTests
         _w.Step(2f);
         Assert.Equal(Time.MaxDelta, _w.DeltaTime, 5);
     }
+
+    [Fact]
+    public void A_held_world_keeps_its_game_time_and_delayed_calls_while_real_time_and_captured_keys_go_on()
+    {
+        var p = Add("p");
+        p.Invoke(nameof(Probe.Ping), 0.05f);
+        var captured = new List<string>();
+        _w.TimeScale = 0f;
+        _w.KeyCapture = captured.Add;
+        _w.QueueInput(InputEvent.KeyDown(Input.BackKey));
+        for (int i = 0; i < 10; i++) _w.Step(0.02f);
+        Assert.Equal((0f, 0.02f), (_w.GameTime, _w.UnscaledDeltaTime));
+        Assert.Equal(new[] { Input.BackKey }, captured);
+        Assert.DoesNotContain(_j, e => e.StartsWith("p.Ping", StringComparison.Ordinal));
+
+        _w.TimeScale = 1f;
+        _w.KeyCapture = null;
+        _w.QueueInput(InputEvent.KeyDown(Input.BackKey));
+        bool seen = false;
+        p.OnUpdate = _ => seen |= Input.BackKeyDown;
+        for (int i = 0; i < 3; i++) _w.Step(0.02f);
+        Assert.True(seen, "without a capture the game hears the key");
+        Assert.Contains(_j, e => e.StartsWith("p.Ping", StringComparison.Ordinal));
+    }
 }

@@ -33,7 +33,6 @@ public static class MenuShotsMain
         {
             GM.item_Upgrade = 0;
             g.Press("UpgradeItemButton");
-            g.Press("BalloonWatch");
             GamePlayMgr.bonusAdsViewChk = true; // the video granted its reward
         },
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),

@@ -17,6 +17,7 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
     private readonly Dictionary<string, Music?> _music = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _playing = new();
     private readonly List<AudioSource> _ended = new();
+    private bool _musicPaused;
 
     public RaylibAudioPlayer(string soundsFolder, bool openDevice = true)
     {
@@ -39,6 +40,7 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
             RL.SetMusicVolume(music, volume);
             RL.SeekMusicStream(music, 0);
             RL.PlayMusicStream(music);
+            if (_musicPaused) RL.PauseMusicStream(music);
             _playing[source] = new Voice(clip, music, default, true);
         }
         else
@@ -72,6 +74,19 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
         return v.IsMusic ? RL.IsMusicStreamPlaying(v.Music) : RL.IsSoundPlaying(v.Sound);
     }
 
+    public void SetMusicPaused(bool paused)
+    {
+        if (paused == _musicPaused) return;
+        _musicPaused = paused;
+        if (!_ready) return;
+        foreach (var v in _playing.Values)
+        {
+            if (!v.IsMusic) continue;
+            if (paused) RL.PauseMusicStream(v.Music);
+            else RL.ResumeMusicStream(v.Music);
+        }
+    }
+
     /// <summary>Feeds the music streams and follows the sources' volumes; once per frame.</summary>
     public void Update()
     {
@@ -82,6 +97,7 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
             if (!Component.Alive(source)) { _ended.Add(source); continue; }
             if (v.IsMusic)
             {
+                if (_musicPaused) continue;
                 RL.SetMusicVolume(v.Music, source.volume);
                 RL.UpdateMusicStream(v.Music);
             }

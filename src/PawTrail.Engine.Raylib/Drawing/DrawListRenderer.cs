@@ -54,6 +54,7 @@ internal sealed class DrawListRenderer
                 case DrawKind.Sprite: DrawSprite(in item); break;
                 case DrawKind.Label: DrawLabel(in item); break;
                 case DrawKind.Particles: DrawParticles(in item); break;
+                case DrawKind.Outline: OutlineDrawing.Draw(in item, _vp, _screenHeight); break;
             }
         }
         if (_frame % PruneEvery == 0) PruneLayouts();

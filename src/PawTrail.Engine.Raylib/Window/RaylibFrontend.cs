@@ -27,6 +27,8 @@ public sealed class RaylibFrontend : IFrontend
     private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
     private bool _mouseDown;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    private readonly WindowTracker _window = new();
+    private readonly RaylibGamepad _gamepad = new();
 
     public RaylibFrontend(WindowOptions options)
     {
@@ -39,9 +41,9 @@ public sealed class RaylibFrontend : IFrontend
         RL.SetConfigFlags(flags);
         OpenWindow(options);
         RL.SetExitKey(KeyboardKey.Null);
-        PlaceWindow(options);
+        _window.Place(options);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+        if (options.Fullscreen) _window.ToggleFullscreen();
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
 
         _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
@@ -59,6 +61,8 @@ public sealed class RaylibFrontend : IFrontend
     public RaylibAudioPlayer Audio => _audio;
     public Viewport Viewport => _viewport;
     public long FrameCount => _frames;
+    /// <summary>The window's place now (while full screen, the place it returns to); the host stores it at exit.</summary>
+    public WindowPlacement Placement => _window.Current();
     internal FontLibrary Fonts => _fonts;
     internal AtlasTextures Atlas => _atlas;
 
@@ -97,6 +101,7 @@ public sealed class RaylibFrontend : IFrontend
         world.Audio ??= _audio;
         QueuePointer(world, h);
         QueueKeys(world);
+        _gamepad.Poll(world);
         return RL.GetFrameTime();
     }
 
@@ -182,7 +187,8 @@ public sealed class RaylibFrontend : IFrontend
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
             var k = (KeyboardKey)key;
-            if (k == KeyboardKey.F11) { RL.ToggleBorderlessWindowed(); continue; }
+            if (k == KeyboardKey.F11) { _window.ToggleFullscreen(); continue; }
+            if (k == KeyboardKey.Tab) { world.QueueInput(InputEvent.KeyDown(KeyBinding.TabName())); continue; }
             if (k == KeyboardKey.F12) { RequestKeyScreenshot(); continue; }
             for (int i = 0; i < keys.Length; i++)
                 if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(keys[i].Name)); break; }
@@ -228,19 +234,6 @@ public sealed class RaylibFrontend : IFrontend
         {
             Log.Warn($"could not clear {_nativeShots}: {ex.Message}");
         }
-    }
-
-    private static void PlaceWindow(WindowOptions options)
-    {
-        int monitor = RL.GetCurrentMonitor();
-        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
-        int h = options.Height ?? (mh > 0 ? (int)MathF.Round(mh * 0.8f) : 1280);
-        int w = options.Width ?? (int)MathF.Round(h * 9f / 16f);
-        w = Math.Max(w, options.MinWidth);
-        h = Math.Max(h, options.MinHeight);
-        RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        RL.SetWindowSize(w, h);
-        if (mw > 0 && mh > 0) RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
     public void Dispose()

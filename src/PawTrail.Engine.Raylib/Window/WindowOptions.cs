@@ -9,6 +9,8 @@ public sealed record WindowOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Where the window was at the end of the last run; used when no size is given.</summary>
+    public WindowPlacement? Remembered { get; init; }
     /// <summary>The game's assets folder: atlas/, fonts/, sounds/, localization/.</summary>
     public string AssetsFolder { get; init; } = "assets";
     /// <summary>Where F12 screenshots go; null disables F12.</summary>

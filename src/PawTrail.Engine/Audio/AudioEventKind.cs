@@ -1,3 +1,3 @@
 namespace PawTrail.Engine;
 
-public enum AudioEventKind { Play, Stop, OneShot }
+public enum AudioEventKind { Play, Stop, OneShot, Pause, Resume }

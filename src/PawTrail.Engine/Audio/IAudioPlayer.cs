@@ -7,5 +7,7 @@ public interface IAudioPlayer
     void Stop(AudioSource source);
     void PlayOneShot(AudioSource source, string clip, float volume);
     bool IsPlaying(AudioSource source);
+    /// <summary>Holds every looping clip (the music) where it is, or lets it go on from there; one that starts while held starts held.</summary>
+    void SetMusicPaused(bool paused);
     void Update();
 }

@@ -7,6 +7,8 @@ public static class Time
     public const float MaxDelta = 0.1f;
 
     public static float deltaTime => World.Current?.DeltaTime ?? 0f;
+    /// <summary>The frame time before the world's time scale.</summary>
+    public static float unscaledDeltaTime => World.Current?.UnscaledDeltaTime ?? 0f;
     public static float time => World.Current?.GameTime ?? 0f;
     public static long frameCount => World.Current?.FrameCount ?? 0;
 }

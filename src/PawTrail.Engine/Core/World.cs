@@ -8,13 +8,15 @@ namespace PawTrail.Engine;
 /// The engine: every live object, the scenes, and the frame loop.
 ///
 /// Frame order of one Step:
-///   1. input snapshot; hit testing routes each press or click to the top-most button under the pointer
+///   1. input snapshot; hit testing routes each press or click to the top-most button under the pointer;
+///      keys go to KeyCapture while one is set; otherwise focus keys (Tab, arrows over a popup, Enter,
+///      Space, the back key, hotkeys) act as a click would
 ///   2. Start of components created (or first activated) since the last step
 ///   3. Update of every enabled component on an active object (creation order, or a seeded shuffle)
 ///   4. trigger contacts that began this frame
 ///   5. routines waiting for the next frame, for seconds or for a task; delayed calls that are due
 ///   6. routines and actions waiting for the end of the frame
-///   7. destruction of marked objects; then a pending scene load
+///   7. destruction of marked objects; then a pending scene load; the focus ring follows its button
 ///   8. drawing (the backend, after Step returns)
 /// </summary>
 public sealed class World
@@ -56,6 +58,7 @@ public sealed class World
         _coroutines = new CoroutineScheduler(this);
         _delayed = new DelayedCalls(this);
         Triggers = new TriggerSystem(this);
+        Focus = new FocusNavigator(this);
         Current ??= this;
     }
 
@@ -63,6 +66,12 @@ public sealed class World
     public float SceneUnit { get; set; } = 640f;
     public float MaxDeltaTime { get; set; } = Time.MaxDelta;
     public float DeltaTime { get; private set; }
+    /// <summary>The frame's time before TimeScale: what an overlay that holds the game still runs on.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Rate of game time; 0 holds the game still (as a phone app stands still under a full-screen advert).</summary>
+    public float TimeScale { get; set; } = 1f;
+    /// <summary>While set, every key of a frame goes to it and the game sees none (an overlay that takes all keys).</summary>
+    public Action<string>? KeyCapture { get; set; }
     public float GameTime { get; private set; }
     public long FrameCount { get; private set; }
     /// <summary>When set, an exception in a handler stops the step instead of being logged (tests).</summary>
@@ -71,6 +80,8 @@ public sealed class World
     public string? LastError { get; private set; }
     public bool QuitRequested { get; set; }
     public InputState Input { get; } = new();
+    /// <summary>Keyboard and gamepad focus over the buttons of the layer on top.</summary>
+    public FocusNavigator Focus { get; }
     public Viewport Viewport { get; set; } = Viewport.Virtual;
     public ISpriteCatalog? Sprites { get; set; }
     public IAudioPlayer? Audio { get; set; }
@@ -80,6 +91,7 @@ public sealed class World
     public int PendingRoutines => _coroutines.Count;
     public int PendingCalls => _delayed.Count;
     public IReadOnlyList<GameObject> Objects => _objects;
+    internal IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>Updates run in a shuffled order each frame, seeded; the game must not depend on the order.</summary>
     public void ShuffleUpdates(int seed)
@@ -344,6 +356,7 @@ public sealed class World
     private void ProcessInput()
     {
         Input.BeginFrame();
+        Focus.BeginFrame();
         if (_events.Count == 0) return;
         for (int i = 0; i < _events.Count; i++)
         {
@@ -355,6 +368,7 @@ public sealed class World
                     Input.PointerPosition = new Vector2(e.X, e.Y);
                     Input.PointerHeld = true;
                     Input.PointerWentDown = true;
+                    Focus.PointerPressed();
                     var b = HitTestScreen(Input.PointerPosition);
                     _pressed = b;
                     if (b?.OnPress != null) Guard(b, "press", b.OnPress);
@@ -373,19 +387,34 @@ public sealed class World
                     if (pressed == null || !Component.Alive(pressed)) break;
                     if (pressed.OnRelease != null) Guard(pressed, "release", pressed.OnRelease);
                     var b = HitTestScreen(Input.PointerPosition);
-                    if (b == pressed && pressed.OnClick != null)
-                    {
-                        if (!pressed.Silent && Button.ClickFeedback != null) Guard(pressed, "click feedback", () => Button.ClickFeedback(pressed));
-                        Guard(pressed, "click", pressed.OnClick);
-                    }
+                    if (b != pressed) break;
+                    Focus.PointerClicked(pressed);
+                    RunClick(pressed);
                     break;
                 }
                 case InputEventKind.Key:
-                    if (e.Key != null) Input.KeyWentDown(e.Key);
+                    if (e.Key == null) break;
+                    if (KeyCapture is { } capture) capture(e.Key);
+                    else if (!Focus.HandleKey(e.Key)) Input.KeyWentDown(e.Key);
                     break;
             }
         }
         _events.Clear();
+    }
+
+    private void RunClick(Button b)
+    {
+        if (b.OnClick == null || !Component.Alive(b)) return;
+        if (!b.Silent && Button.ClickFeedback != null) Guard(b, "click feedback", () => Button.ClickFeedback(b));
+        Guard(b, "click", b.OnClick);
+    }
+
+    /// <summary>A key's click: the same handlers, in the same order, as a press and release on the button.</summary>
+    internal void ClickByKey(Button b)
+    {
+        if (b.OnPress != null) Guard(b, "press", b.OnPress);
+        if (b.OnRelease != null && Component.Alive(b)) Guard(b, "release", b.OnRelease);
+        RunClick(b);
     }
 
     // ---- the frame ----
@@ -398,7 +427,8 @@ public sealed class World
         try
         {
             FrameCount++;
-            DeltaTime = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
+            UnscaledDeltaTime = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
+            DeltaTime = UnscaledDeltaTime * Math.Max(0f, TimeScale);
             GameTime += DeltaTime;
 
             ProcessInput();
@@ -414,6 +444,7 @@ public sealed class World
                 _pendingScene = null;
                 LoadSceneNow(next);
             }
+            Focus.AfterStep();
             Audio?.Update();
         }
         finally { Current = prev ?? this; }

@@ -18,4 +18,5 @@ public struct DrawItem
     public readonly Sprite? Sprite => Source as Sprite;
     public readonly Label? Label => Source as Label;
     public readonly ParticleEmitter? Emitter => Source as ParticleEmitter;
+    public readonly Outline? Outline => Source as Outline;
 }

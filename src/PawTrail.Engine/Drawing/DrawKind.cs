@@ -1,3 +1,3 @@
 namespace PawTrail.Engine;
 
-public enum DrawKind { Sprite, Label, Particles }
+public enum DrawKind { Sprite, Label, Particles, Outline }

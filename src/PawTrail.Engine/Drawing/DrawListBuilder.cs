@@ -13,6 +13,8 @@ internal sealed class DrawListBuilder
     private static readonly Comparison<DrawItem> ByOrder = Compare;
 
     public List<DrawItem> Items => _items;
+    /// <summary>The buttons of the last build with buttons, bottom first.</summary>
+    public List<DrawItem> Buttons => _buttons;
 
     public void Build(IReadOnlyList<GameObject> roots, bool withButtons)
     {
@@ -57,7 +59,7 @@ internal sealed class DrawListBuilder
             {
                 case Widget w:
                     widgetDepth = Math.Max(widgetDepth, w.Depth);
-                    Add(w is Label ? DrawKind.Label : DrawKind.Sprite, c, pos, rot, scale, panelDepth, w.Depth, go.CreationIndex * 16 + i);
+                    Add(w switch { Label => DrawKind.Label, Outline => DrawKind.Outline, _ => DrawKind.Sprite }, c, pos, rot, scale, panelDepth, w.Depth, go.CreationIndex * 16 + i);
                     break;
                 case ParticleEmitter e when e.Count > 0:
                     Add(DrawKind.Particles, c, pos, rot, scale, Math.Max(panelDepth, e.SortingOrder), 0, go.CreationIndex * 16 + i);

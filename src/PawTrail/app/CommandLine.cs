@@ -18,10 +18,15 @@ public static class CommandLine
           --input-script FILE   timed input events, one per line: FRAME EVENT ARGS
           --dump-state          print the game's state as JSON at exit
           --skip-intro          start at the game screen
+          --ads MODE            rewarded videos: sponsor (our sponsor break, the default), none (no video
+                                is ever ready) or fail (every load fails); also $PAWTRAIL_ADS
           --version             print the version
           --help                print this help
-        Controls: drag with the mouse or use the arrow keys / WASD to swipe; Esc is the back key;
+        Controls: drag with the mouse or use the arrow keys / WASD to swipe; Tab / Shift+Tab (arrows over
+        a popup) move between buttons, Enter or Space presses, Esc goes back; 1-4 the item, stage and
+        animal buttons; a gamepad's d-pad or stick swipes, A presses, B goes back, Start opens the options;
         F11 full screen; F12 saves a screenshot into the data directory.
+        The window's size, place and full-screen state are remembered; --window and --fullscreen override them.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -48,6 +53,7 @@ public static class CommandLine
                 "--input-script" => o with { InputScript = NonEmpty(a, Value()) },
                 "--dump-state" => o with { DumpState = true },
                 "--skip-intro" => o with { SkipIntro = true },
+                "--ads" => o with { Ads = Ads(Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {a} (see --help)"),
@@ -58,6 +64,9 @@ public static class CommandLine
 
     private static string NonEmpty(string option, string v) =>
         v.Length > 0 ? v : throw new CommandLineException($"{option} needs a value");
+
+    private static AdvertMode Ads(string v) =>
+        AdvertClients.ParseMode(v) ?? throw new CommandLineException($"--ads takes sponsor, none or fail, not \"{v}\"");
 
     private static int Int(string option, string v) =>
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

@@ -16,4 +16,5 @@ public sealed record CommandLineOptions
     public bool Version { get; init; }
     public bool Help { get; init; }
     public bool SkipIntro { get; init; }
+    public AdvertMode? Ads { get; init; }
 }

@@ -7,25 +7,37 @@ namespace PawTrail.App;
 /// <summary>Chooses the window or the headless frontend for a run.</summary>
 public static class Frontends
 {
-    public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir)
+    public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store)
     {
         if (options.Headless) return new HeadlessFrontend();
+        var window = WindowOptionsFor(options, assetsDir, dataDir, store);
         try
         {
-            return new RaylibFrontend(new WindowOptions
-            {
-                Width = options.Window?.Width,
-                Height = options.Window?.Height,
-                Fullscreen = options.Fullscreen,
-                AssetsFolder = assetsDir,
-                DataFolder = dataDir,
-            });
+            return new RaylibFrontend(window);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException or InvalidDataException
                                        or System.Text.Json.JsonException or KeyNotFoundException)
         {
             throw new MissingAssetException(ex is FileNotFoundException f ? f.FileName ?? assetsDir : assetsDir, ex.Message);
         }
+    }
+
+    /// <summary>
+    /// How the window opens. --window and --fullscreen win over the window remembered from the last
+    /// run; --window means a window of that size, so the remembered full-screen state is not used with it.
+    /// </summary>
+    public static WindowOptions WindowOptionsFor(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store)
+    {
+        var remembered = options.Window == null ? WindowMemory.Load(store) : null;
+        return new WindowOptions
+        {
+            Width = options.Window?.Width,
+            Height = options.Window?.Height,
+            Remembered = remembered,
+            Fullscreen = options.Fullscreen || (remembered?.Fullscreen ?? false),
+            AssetsFolder = assetsDir,
+            DataFolder = dataDir,
+        };
     }
 
     /// <summary>The window's sound device for the world; headless runs record instead.</summary>

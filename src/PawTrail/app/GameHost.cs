@@ -37,6 +37,11 @@ public sealed class GameHost
         Platform.Platform.Store = _config.Store;
         Platform.Platform.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
         Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store, _config.SignInSucceeds);
+        var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
+        Platform.Platform.AdSettings = adSettings;
+        var adverts = _config.Adverts?.Invoke(adSettings) ?? AdvertClients.Create(_config.Ads, adSettings);
+        Platform.Platform.Adverts = adverts;
+        adverts.Attach(world);
 
         GameScenes.Register(world);
         GameScenes.Begin(world, _config.SkipIntro);

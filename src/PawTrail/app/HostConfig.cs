@@ -19,6 +19,10 @@ public sealed record HostConfig
     public bool SignInSucceeds { get; init; } = true;
     /// <summary>The settings file of the more-games links; null reads assets/links.json.</summary>
     public string? LinksFile { get; init; }
+    /// <summary>Which advertising client the run uses (--ads, PAWTRAIL_ADS).</summary>
+    public AdvertMode Ads { get; init; } = AdvertMode.SponsorBreak;
+    /// <summary>Makes the advertising client instead (tests); given the packaged settings.</summary>
+    public Func<AdvertSettings, IAdvertisingClient>? Adverts { get; init; }
     /// <summary>Makes the sound player of the world; headless runs record what would sound.</summary>
     public Func<World, IAudioPlayer>? Audio { get; init; }
 }

@@ -59,6 +59,10 @@ public sealed partial class BlockController : Component
     private bool scoreCountStartChk;
     private float countScore;
 
+    // The first 16384 block of this game was made; its result screen waits for a quiet board.
+    private bool clearResultDue;
+    private bool clearNewBest;
+
     // Parts of the result screen that differ between the end of a game and the first 16384 block.
     public GameObject? _resultNext;
     public GameObject? _resultKeepWalking;
@@ -88,7 +92,9 @@ public sealed partial class BlockController : Component
         nomoreChk = false;
         _shadowPan.SetActive(false);
         FadeEffect.fadeIn_white = true;
+        // A reward meant for the last game never reaches this one.
         dubbleBonusChk = false;
+        resultDubleRewardChk = false;
         curScoreText.text = DistanceText.Bare(GM.curScore);
         bestScoreText.text = DistanceText.Bare(GM.bestScore);
         missleCount = 0;
@@ -115,6 +121,9 @@ public sealed partial class BlockController : Component
             }
         }
 
+        // The first 16384's result comes before the notice its move may also have brought on, and
+        // before a key can start another move under it.
+        if (clearResultDue && BoardQuiet()) ShowClearResult();
         ReadSwipeKeys();
 
         if (noadsChk)
@@ -130,7 +139,9 @@ public sealed partial class BlockController : Component
         if (nomoreChk)
         {
             nomoreChk = false;
-            NomorePopOpen();
+            // Over another popup the notice would take its menu state and strand it; the board asks
+            // again on every unpaused frame, so it opens once that popup has closed.
+            if (!clearResultDue && BoardQuiet()) NomorePopOpen();
         }
 
         _soundOff.SetActive(!GM.soundOnChk);

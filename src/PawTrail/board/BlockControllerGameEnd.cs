@@ -37,7 +37,8 @@ public sealed partial class BlockController
         bonusScore = GM.curScore;
         countScore = GM.curScore;
         countTimeChk = GM.curScore / 3;
-        KeepBestDistance();
+        _resultNewBest?.SetActive(KeepBestDistance());
+        ReportWalk(GM.curScore);
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
         GM.menuChk = MenuState.GameOver;
@@ -51,14 +52,32 @@ public sealed partial class BlockController
         _resultNewBest?.SetActive(false);
     }
 
-    // A game that went further than the best so far becomes the best, and the result says so.
-    private void KeepBestDistance()
+    // A game that went further than the best so far becomes the best; true when it did.
+    private bool KeepBestDistance()
     {
-        if (GM.bestScore >= GM.curScore) return;
+        if (GM.bestScore >= GM.curScore) return false;
         GM.bestScore = GM.curScore;
         bestScoreText.text = DistanceText.Format(GM.bestScore);
-        _resultNewBest?.SetActive(true);
+        return true;
     }
+
+    // The first 16384's result: it waits until the move has resolved and no popup is open, so its
+    // button (which acts with no menu open) can always take the player back to the board.
+    private void ShowClearResult()
+    {
+        clearResultDue = false;
+        ShowResult(keepWalking: true);
+        OverUI.SetActive(true);
+        gameOverPopScore.text = DistanceText.Format(GM.curScore);
+        _resultNewBest?.SetActive(KeepBestDistance() || clearNewBest);
+    }
+
+    // Nothing resolving on the board, nothing open over it, no new screen on its way. Popups that
+    // leave the menu state at 0 (quit, more, no video, the first 16384's result, the leaderboard
+    // screen) still lie over the board, where a press would no longer reach the move panel.
+    private bool BoardQuiet() =>
+        !NumberBlockManegement.moveResolving && !SceneManager.IsLoadPending
+        && GM.menuChk == MenuState.None && MovePanelOnTop();
 
     public void BonusPopOpen()
     {
@@ -170,6 +189,9 @@ public sealed partial class BlockController
     public static void ResetForNextGame()
     {
         GM.curScore = 0;
+        // Until the new board is dealt, a record written (or a run ended) must not pair 0 m with
+        // the finished game's board: an empty snapshot restores as a fresh deal.
+        Array.Clear(GM.nowBlockNumArray);
         GM.BlockNum.Clear();
         ResetCollection();
         GM.updateChk = false;

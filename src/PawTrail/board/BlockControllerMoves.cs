@@ -61,11 +61,10 @@ public sealed partial class BlockController
         StageTotals.AddToCurrent(score);
         if (score == LevelTable.MaxValue && !NumberBlockManegement.isClear)
         {
+            // The best distance is kept at once; the result screen waits for a quiet board.
             NumberBlockManegement.isClear = true;
-            ShowResult(keepWalking: true);
-            OverUI.SetActive(true);
-            gameOverPopScore.text = DistanceText.Format(GM.curScore);
-            KeepBestDistance();
+            clearResultDue = true;
+            clearNewBest = KeepBestDistance();
             DataManager.saveData = true;
         }
         RefreshMeter();

@@ -119,9 +119,14 @@ public sealed partial class BlockController
 
     public void RankingBtn()
     {
-        GameServices.Client.ReportScore(GM.bestScore, GPGSIds.leaderboard_ranking, _ => { });
+        ReportWalk(GM.bestScore);
         GameServices.Client.ShowLeaderboardUI();
     }
+
+    // The leaderboard lists walks: every finished one as its result is shown, and the best again
+    // from the leaderboard button. The client decides what it lists and logs a refused report.
+    private static void ReportWalk(int distance) =>
+        GameServices.Client.ReportScore(distance, GPGSIds.leaderboard_ranking, _ => { });
 
     public void QuitPopClose() => _QuitPop.SetActive(false);
 

@@ -40,11 +40,7 @@ public sealed class NumBlock : Component
     {
         // A game that is being replaced scores nothing more: the new one starts from 0.
         if (isCombine && combinedBlock != null && !isMove && !PartnerMoving() && !SceneManager.IsLoadPending)
-        {
-            Combine();
-            var controller = GameObject.FindWithTag("NumBlockManeger")?.GetComponent<BlockController>();
-            controller?.AddScore(blockNumber);
-        }
+            FinishCombine();
 
         if (isMove)
         {
@@ -77,6 +73,24 @@ public sealed class NumBlock : Component
         block.isCombine = true;
         GetComponent<Animator>()?.SetTrigger("combine");
         isCombine = true;
+    }
+
+    /// <summary>
+    /// Ends the slide and the combine at once, as they would end on their own (a quit in the
+    /// middle of a move keeps what the move earns).
+    /// </summary>
+    internal void CompleteNow()
+    {
+        if (isMove && targetPosition != NoTarget) gameObject.LocalPosition = targetPosition;
+        MoveEnd();
+        if (isCombine && combinedBlock != null) FinishCombine();
+    }
+
+    private void FinishCombine()
+    {
+        Combine();
+        var controller = GameObject.FindWithTag(BlockController.Tag)?.GetComponent<BlockController>();
+        controller?.AddScore(blockNumber);
     }
 
     public void MoveEnd()

@@ -35,7 +35,16 @@ public sealed class NumberBlockManegement : Component
     public static bool leftChk;
     public static bool arraySaveChk;
 
+    /// <summary>
+    /// A move is resolving: from a sweep until every block has stopped and every combine is done.
+    /// Meanwhile the distance runs ahead of the snapshot, so save requests wait (the save manager
+    /// honours it) and the result of a first 16384 block waits for the board to come to rest.
+    /// </summary>
+    public static bool moveResolving;
+
     private Action? _endOfFrameTest;
+    // The board has been dealt or restored; before that the grid is empty and no snapshot of it is true.
+    private bool _dealt;
 
     public bool IsBlockMove => isBlockMove;
 
@@ -55,7 +64,9 @@ public sealed class NumberBlockManegement : Component
             for (int c = 0; c < Size; c++) numBlockBase[r, c] = row.Children[c];
         }
         isClear = false;
+        moveResolving = false;
         GameStart();
+        _dealt = true;
         upChk = false;
         downChk = false;
         rightChk = false;
@@ -65,8 +76,13 @@ public sealed class NumberBlockManegement : Component
 
     public override void Update()
     {
-        // The screen is being replaced (a new game): this board takes no more moves.
-        if (SceneManager.IsLoadPending) return;
+        // The screen is being replaced (a new game): this board takes no more moves, and the
+        // move under way never ends, so it holds back no more saves.
+        if (SceneManager.IsLoadPending)
+        {
+            moveResolving = false;
+            return;
+        }
         if (arraySaveChk)
         {
             arraySaveChk = false;
@@ -77,11 +93,8 @@ public sealed class NumberBlockManegement : Component
         if (rightChk) { rightChk = false; ToRight(); }
         if (leftChk) { leftChk = false; ToLeft(); }
 
-        if (isBlockMove && !AnyBlockMoving())
-        {
-            isBlockMove = false;
-            Invoke(nameof(BlockArraySaveData), 0.3f);
-        }
+        if (isBlockMove && !AnyBlockMoving()) isBlockMove = false;
+        if (moveResolving && AtRest()) SnapshotSettledMove();
 
         if (!isPause) RunAtEndOfFrame(_endOfFrameTest!);
     }
@@ -137,6 +150,7 @@ public sealed class NumberBlockManegement : Component
     private void Sweep(int dir)
     {
         if (isBlockMove) return;
+        moveResolving = true;
         bool changed = false;
         for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
         for (int line = 0; line < Size; line++) MergeLine(dir, line, ref changed);
@@ -309,16 +323,45 @@ public sealed class NumberBlockManegement : Component
     }
 
     // The end-of-frame game-over test. A pending combine still shows its old value, so it waits.
+    // A popup opened later in this same frame (the notice itself) has paused the board: no test then,
+    // or a second notice would reopen over the result screen in the next frame.
     private void CC()
     {
+        if (isPause) return;
         if (!CanBlockMove() && !isBlockMove && !AnyCombinePending()) BlockController.nomoreChk = true;
     }
 
-    /// <summary>At quit: a board at rest is stored as it stands, so the record's board matches its distance.</summary>
-    public void SnapshotIfSettled()
+    private bool AtRest() => !isBlockMove && !AnyCombinePending();
+
+    // The move has fully resolved: its snapshot goes out with the distance it earned, and the
+    // saves it held back are written with it.
+    private void SnapshotSettledMove()
     {
-        if (!isBlockMove && !AnyCombinePending() && !SceneManager.IsLoadPending) BlockArraySaveData();
+        moveResolving = false;
+        BlockArraySaveData();
     }
+
+    /// <summary>
+    /// At quit: a move under way is completed first (its slides end, its combines score), then
+    /// the board is stored as it stands, so the record's board matches its distance. A board not
+    /// yet dealt, or one being replaced by a new screen, is never stored.
+    /// </summary>
+    public void SettleForQuit()
+    {
+        if (!_dealt || SceneManager.IsLoadPending) return;
+        if (moveResolving) CompleteMove();
+        if (AtRest()) SnapshotSettledMove();
+    }
+
+    private void CompleteMove()
+    {
+        for (int r = 0; r < Size; r++)
+            for (int c = 0; c < Size; c++)
+                if (!IsEmpty(r, c)) numBlocks[r, c]!.CompleteNow();
+        isBlockMove = false;
+    }
+
+    public override void OnDestroy() => moveResolving = false;
 
     /// <summary>The value in a cell as the board sees it: 0 when empty or destroyed.</summary>
     public int ValueAt(int row, int column) => IsEmpty(row, column) ? 0 : numBlocks[row, column]!.BlockNumber;
@@ -374,5 +417,6 @@ public sealed class NumberBlockManegement : Component
         rightChk = false;
         leftChk = false;
         arraySaveChk = false;
+        moveResolving = false;
     }
 }

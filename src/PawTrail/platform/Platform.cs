@@ -9,6 +9,10 @@ public static class Platform
     public static IDeviceServices Device { get; set; } = null!;
     public static IFileFetcher Fetcher { get; set; } = null!;
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+    /// <summary>The advertising client of this run (rewarded videos).</summary>
+    public static IAdvertisingClient Adverts { get; set; } = new NullAdvertisingClient();
+    /// <summary>The packaged advertising settings (assets/adverts.json).</summary>
+    public static AdvertSettings AdSettings { get; set; } = AdvertSettings.Defaults;
 
     /// <summary>Writes a line to the debug log with an object as context.</summary>
     public static void DebugLog(string text, object? context = null) =>

@@ -39,6 +39,8 @@ public static class GameBoardBuilder
         press.Size = new Vector2(640, 640);
         press.Silent = true;
         press.OnPress = controller.DragStartPosition;
+        // While the board can be reached, the arrow keys swipe it instead of moving the focus.
+        press.TakesDirections = true;
         controller._movePan = movePan;
         return manager;
     }

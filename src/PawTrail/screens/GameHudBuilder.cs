@@ -41,7 +41,7 @@ public static class GameHudBuilder
     {
         var header = Ui.Obj(hud.World, "Header", hud, 0, HeaderY);
         Ui.AddSprite(header, "header_bar", 720, 120, 0);
-        Ui.Button(header, "OptionsButton", "btn_options", -308, -6, 84, 84, controller.OptionPopBtn);
+        Ui.Hotkey(Ui.Button(header, "OptionsButton", "btn_options", -308, -6, 84, 84, controller.OptionPopBtn), "Start");
         Ui.Button(header, "LeaderboardButton", "btn_leaderboard", -216, -6, 84, 84, controller.RankingBtn);
         Ui.Button(header, "MoreButton", "btn_more", 308, -6, 84, 84, controller.MorePopOpen);
 
@@ -72,8 +72,8 @@ public static class GameHudBuilder
         pulse.enabled = false;
         controller._totalMeter = slider;
 
-        Ui.Button(hud, "StageButton", "btn_stage", -318, MeterY + 14, 72, 72, menus.StageSelectPopOpen);
-        Ui.Button(hud, "AnimalButton", "btn_animal", 318, MeterY + 14, 72, 72, menus.AnimalChangePopOpen);
+        Ui.Hotkey(Ui.Button(hud, "StageButton", "btn_stage", -318, MeterY + 14, 72, 72, menus.StageSelectPopOpen), "3");
+        Ui.Hotkey(Ui.Button(hud, "AnimalButton", "btn_animal", 318, MeterY + 14, 72, 72, menus.AnimalChangePopOpen), "4");
     }
 
     // The bottom row sits on the button panel; while an upgrade is armed the panel slides left and
@@ -89,20 +89,22 @@ public static class GameHudBuilder
 
         var row = Ui.Obj(hud.World, "ItemRow", panel);
         menus._itemRow = row;
-        controller._removeBlockBtn = ItemButton(row, "ClearItemButton", "btn_item_clear", -296, controller.DeleteLowNumBlock,
-            out menus.item_clear);
-        controller._upgradeBlockBtn = ItemButton(row, "UpgradeItemButton", "btn_item_upgrade", -186, () =>
+        // Number keys reach the play buttons without the mouse: 1 and 2 the items, 3 the stage, 4 the animals.
+        controller._removeBlockBtn = Ui.Hotkey(ItemButton(row, "ClearItemButton", "btn_item_clear", -296,
+            controller.DeleteLowNumBlock, out menus.item_clear), "1");
+        controller._upgradeBlockBtn = Ui.Hotkey(ItemButton(row, "UpgradeItemButton", "btn_item_upgrade", -186, () =>
         {
             controller.BlockUpgrade();
             menus.SlideButtonPanelOut();
-        }, out menus.item_upgarde);
+        }, out menus.item_upgarde), "2");
         Ui.Button(row, "RetryButton", "btn_retry", 300, 0, 84, 84, controller.RestartButtonPush1);
 
         var bar = Ui.Obj(hud.World, "UpgradeBar", panel, UpgradeSlide, 0);
         Ui.Image(bar, "UpgradeHintPlate", "panel_plain", -112, 0, 440, 72, 1);
         Ui.Image(bar, "UpgradeHintIcon", "item_upgrade", -296, 0, 60, 60, 2);
         Ui.Text(bar, "UpgradeHint", "item.upgradeHint", -84, 0, 24, Ui.Ink, 3, 340);
-        var cancel = Ui.Button(bar, "UpgradeCancel", "btn_wide_grey", 236, 0, 200, 72, menus.UpgradeCancel);
+        // The back key cancels an armed upgrade as the button does.
+        var cancel = Ui.Back(Ui.Button(bar, "UpgradeCancel", "btn_wide_grey", 236, 0, 200, 72, menus.UpgradeCancel));
         Ui.Text(cancel, "UpgradeCancelText", "item.cancel", 0, 3, 28, Color32.White, 4, 184, Ui.Outline);
         bar.SetActive(false);
         menus._upgradeBar = bar;

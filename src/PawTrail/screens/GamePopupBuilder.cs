@@ -43,7 +43,7 @@ public static class GamePopupBuilder
         Ui.Text(frame, name + "Title", ids + ".title", 0, 122, 40, Ui.Ink, 3);
         Ui.Text(frame, name + "Question", ids + ".question", 0, 36, 30, Ui.SoftInk, 3, 480);
         Ui.Button(frame, yesName, "btn_yes", -92, -96, 104, 104, yes);
-        Ui.Button(frame, noName, "btn_no", 92, -96, 104, 104, no);
+        Ui.Back(Ui.Button(frame, noName, "btn_no", 92, -96, 104, 104, no));
         return popup;
     }
 
@@ -71,8 +71,8 @@ public static class GamePopupBuilder
             Color32.White).gameObject;
         controller._resultNext = Ui.WideButton(frame, "ResultNext", "btn_wide_green", "result.next", 0, -196,
             controller.BonusPopOpen, out _);
-        controller._resultKeepWalking = Ui.WideButton(frame, "ResultKeepWalking", "btn_wide_orange", "result.keepWalking",
-            0, -196, controller.ResultKeepWalking, out _);
+        controller._resultKeepWalking = Ui.Back(Ui.WideButton(frame, "ResultKeepWalking", "btn_wide_orange", "result.keepWalking",
+            0, -196, controller.ResultKeepWalking, out _));
         return popup;
     }
 
@@ -98,7 +98,7 @@ public static class GamePopupBuilder
         var frame = Frame(popup, "popup_small", 560, 360);
         Ui.Text(frame, "NoAdsTitle", "noads.title", 0, 118, 40, Ui.Ink, 3);
         Ui.Text(frame, "NoAdsText", "noads.text", 0, 30, 28, Ui.SoftInk, 3, 480);
-        Ui.WideButton(frame, "NoAdsClose", "btn_wide_grey", "common.ok", 0, -104, controller.NoAdsPopClose, out _);
+        Ui.Back(Ui.WideButton(frame, "NoAdsClose", "btn_wide_grey", "common.ok", 0, -104, controller.NoAdsPopClose, out _));
         return popup;
     }
 }

@@ -48,7 +48,7 @@ public static class NoticePopupBuilder
             Ui.Text(pill, "NoticeLanguage_" + code + "Text", "lang." + code, 0, 2, 21, Color32.White, 4, 180, Ui.Outline);
         }
 
-        Ui.WideButton(frame, "NoticeClose", "btn_wide_grey", "notice.close", -142, -462, menus.BoxPopClose, out _, 28)
+        Ui.Back(Ui.WideButton(frame, "NoticeClose", "btn_wide_grey", "notice.close", -142, -462, menus.BoxPopClose, out _, 28))
             .LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
         Ui.WideButton(frame, "NoticeNever", "btn_wide_orange", "notice.never", 142, -462, menus.BoxNeverSeeAgain, out _, 26)
             .LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);

@@ -25,7 +25,8 @@ public static class OptionsPopupBuilder
         var popup = Ui.Popup(world, "_opotionPop", OptionsDepth, 0.45f);
         var frame = Ui.Image(popup, "OptionsFrame", "popup_frame", 0, 0, 560, 640, 1);
         Ui.Text(frame, "OptionsTitle", "options.title", 0, 250, 44, Ui.Ink, 3);
-        Ui.Button(frame, "OptionsClose", "btn_close", 238, 278, 84, 84, controller.OptionPopClose);
+        // Start on a gamepad opens the options and closes them again.
+        Ui.Hotkey(Ui.Back(Ui.Button(frame, "OptionsClose", "btn_close", 238, 278, 84, 84, controller.OptionPopClose)), "Start");
 
         Ui.Text(frame, "SoundCaption", "options.sound", -110, 140, 34, Ui.Ink, 3);
         controller._soundOn = Ui.Button(frame, "SoundOnButton", "btn_sound_on", 130, 140, 104, 104, controller.SoundOnBtn);
@@ -45,14 +46,17 @@ public static class OptionsPopupBuilder
     private static GameObject Help(World world, BlockController controller)
     {
         var popup = Ui.Popup(world, "_helpPop", OverOptionsDepth, 0.3f);
-        var frame = Ui.Image(popup, "HelpFrame", "popup_frame", 0, 0, 600, 760, 1);
-        Ui.Text(frame, "HelpTitle", "help.title", 0, 318, 42, Ui.Ink, 3);
-        Ui.Button(frame, "HelpClose", "btn_close", 258, 338, 84, 84, controller.HelpPopClose);
+        var frame = Ui.Image(popup, "HelpFrame", "popup_frame", 0, 0, 600, 900, 1);
+        Ui.Text(frame, "HelpTitle", "help.title", 0, 388, 42, Ui.Ink, 3);
+        Ui.Back(Ui.Button(frame, "HelpClose", "btn_close", 258, 408, 84, 84, controller.HelpPopClose));
         string[] pictures = { "help_swipe", "help_merge", "help_items" };
         for (int i = 0; i < pictures.Length; i++)
-            Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 196, 172, 119, 2);
+            Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 266, 172, 119, 2);
         for (int i = 0; i < 5; i++)
-            Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 86 - i * 76, 25, Ui.SoftInk, 3, 520);
+            Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 76, 25, Ui.SoftInk, 3, 520);
+        // The desktop controls, smaller, under the rules.
+        Ui.Text(frame, "HelpKeys", "help.keys", 0, -252, 21, Ui.Ink, 3, 540);
+        Ui.Text(frame, "HelpPad", "help.pad", 0, -352, 21, Ui.Ink, 3, 540);
         return popup;
     }
 
@@ -61,7 +65,7 @@ public static class OptionsPopupBuilder
         var popup = Ui.Popup(world, "_languagePop", OverOptionsDepth, 0.3f);
         var frame = Ui.Image(popup, "LanguageFrame", "popup_frame", 0, 0, 620, 780, 1);
         Ui.Text(frame, "LanguageTitle", "language.title", 0, 326, 42, Ui.Ink, 3);
-        Ui.Button(frame, "LanguageClose", "btn_close", 268, 348, 84, 84, controller.LanguagePopClose);
+        Ui.Back(Ui.Button(frame, "LanguageClose", "btn_close", 268, 348, 84, 84, controller.LanguagePopClose));
         var handlers = menus.LanguageHandlers();
         for (int i = 0; i < LanguageTable.Count; i++)
         {

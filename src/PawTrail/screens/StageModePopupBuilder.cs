@@ -56,7 +56,7 @@ public static class StageModePopupBuilder
 
         Ui.Text(frame, "StageWarningText", "stage.warning", 0, -48, 27, Ui.SoftInk, 3, 480);
         Ui.VideoButton(frame, "StageChangeOk", "stage.watch", -62, -212, menus.StageChangeOkBtn);
-        Ui.Button(frame, "StageWarningBack", "btn_no", 164, -212, 96, 96, menus.StageWarningClose);
+        Ui.Back(Ui.Button(frame, "StageWarningBack", "btn_no", 164, -212, 96, 96, menus.StageWarningClose));
         return popup;
     }
 

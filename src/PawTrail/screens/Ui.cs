@@ -70,6 +70,20 @@ public static class Ui
         return go;
     }
 
+    /// <summary>Makes a button the one the back key clicks while its popup is on top (its close or "No").</summary>
+    public static GameObject Back(GameObject button)
+    {
+        button.GetComponent<Engine.Button>()!.IsBack = true;
+        return button;
+    }
+
+    /// <summary>Gives a button a key that clicks it while a click could reach it.</summary>
+    public static GameObject Hotkey(GameObject button, string key)
+    {
+        button.GetComponent<Engine.Button>()!.Hotkey = key;
+        return button;
+    }
+
     /// <summary>A wide button that carries its text.</summary>
     public static GameObject WideButton(GameObject parent, string name, string spriteName, string textId, float x, float y,
         Action? onClick, out Label label, float fontSize = 32)
@@ -104,7 +118,7 @@ public static class Ui
 
     /// <summary>The round close button at the top right corner of a frame of the given size.</summary>
     public static GameObject CloseButton(GameObject frame, string name, float frameW, float frameH, Action onClick) =>
-        Button(frame, name, "btn_close", frameW / 2 - 42, frameH / 2 - 42, 84, 84, onClick);
+        Back(Button(frame, name, "btn_close", frameW / 2 - 42, frameH / 2 - 42, 84, 84, onClick));
 
     public const float DialogWidth = 560f, DialogHeight = 640f;
 

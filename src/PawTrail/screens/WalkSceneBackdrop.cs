@@ -17,18 +17,24 @@ public static class WalkSceneBackdrop
     {
         var root = Ui.Obj(world, "WalkScene", null, 0, CentreY);
         root.AddComponent<Panel>().Depth = PanelDepth;
-        int stage = GM.stageChkNum is >= 1 and <= 3 ? GM.stageChkNum : 1;
-        string prefix = "stage" + stage;
-        Layer(root, prefix + "_far", stage == 2 ? 80 : 53, 0);
-        Layer(root, prefix + "_mid", stage == 2 ? 28 : 9, 1);
-        Layer(root, prefix + "_ground", -100, 2);
-        Layer(root, prefix + "_front", -160, 3);
+        AddLayers(root, "", 0);
         return root;
     }
 
-    private static void Layer(GameObject root, string sprite, float y, int depth)
+    /// <summary>The current stage's four layers, far to front, centred on the parent from the given depth up.</summary>
+    public static void AddLayers(GameObject parent, string namePrefix, int depth)
     {
-        var go = Ui.Obj(root.World, sprite, root, 0, y);
+        int stage = GM.stageChkNum is >= 1 and <= 3 ? GM.stageChkNum : 1;
+        string prefix = "stage" + stage;
+        Layer(parent, namePrefix, prefix + "_far", stage == 2 ? 80 : 53, depth);
+        Layer(parent, namePrefix, prefix + "_mid", stage == 2 ? 28 : 9, depth + 1);
+        Layer(parent, namePrefix, prefix + "_ground", -100, depth + 2);
+        Layer(parent, namePrefix, prefix + "_front", -160, depth + 3);
+    }
+
+    private static void Layer(GameObject root, string namePrefix, string sprite, float y, int depth)
+    {
+        var go = Ui.Obj(root.World, namePrefix + sprite, root, 0, y);
         var s = go.AddComponent<Sprite>();
         s.SpriteName = sprite;
         s.Depth = depth;

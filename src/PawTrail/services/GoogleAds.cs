@@ -1,13 +1,169 @@
+using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Screens;
 
 namespace PawTrail.Services;
 
+/// <summary>
+/// The advert controller: keeps a rewarded video loaded, shows it when an offer asks, and turns its
+/// reward into the reward of the offer that asked last. Lives for the whole run.
+/// Serves: GoogleAds.googleRewardVideoShow. Raises: BlockController.noadsChk, resultDubleRewardChk,
+/// dubbleBonusChk; GamePlayMgr.bonusAdsViewChk, modeChangeChk, themaChangeChk.
+/// </summary>
 [GameStatics]
 public sealed class GoogleAds : Component
 {
+    public const string ObjectName = "GoogleAds";
+
     public static bool googleRewardVideoShow;
+    /// <summary>Reward number of the offer that asked last: 1 double result, 2 balloon item, 3 animal mode, 4 stage.</summary>
     public static int AdsNum;
+
+    public string adUnitId_Android = "";
+    /// <summary>The video network's placement, for its mediation extras.</summary>
+    public string mediationPlacementId = "";
+
+    private IRewardedVideo? mRewardedBasedVideo;
+    private AdRequest? m_request;
+    private bool rewardBasedEventHandlersSet;
+    private MediationExtras? mediationExtras;
+    // The last load failed: the next offer asks for a video again, so one failure does not end every offer.
+    private bool loadFailed;
+
+    // Callbacks a scene may bind; each runs first when its event arrives. The game binds none.
+    public readonly List<Action> OnRewardedVideoLoaded = new();
+    public readonly List<Action> OnRewardedBasedVideoFailedToLoad = new();
+    public readonly List<Action> OnRewardBasedVideoOpened = new();
+    public readonly List<Action> OnRewardBasedVideoStarted = new();
+    public readonly List<Action> OnRewardBasedVideoRewarded = new();
+    public readonly List<Action> OnRewardBasedVideoClosed = new();
+    public readonly List<Action> OnRewardBasedVideoLeftApplication = new();
+
+    /// <summary>The mediation extras prepared at start; the plain request does not carry them.</summary>
+    public MediationExtras? MediationExtras => mediationExtras;
+
+    public override void Start()
+    {
+        RequestRewardBasedVideo();
+        AdsNum = 0;
+        mediationExtras = Platform.Platform.Adverts.BuildMediationExtras(new[] { mediationPlacementId });
+    }
+
+    public override void Update()
+    {
+        if (!googleRewardVideoShow) return;
+        googleRewardVideoShow = false;
+        showAds();
+    }
+
+    public override void OnDestroy()
+    {
+        if (!rewardBasedEventHandlersSet || mRewardedBasedVideo == null) return;
+        var video = mRewardedBasedVideo;
+        video.Loaded -= HandleRewardBasedVideoLoaded;
+        video.FailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+        video.Opening -= HandleRewardBasedVideoOpened;
+        video.Started -= HandleRewardBasedVideoStarted;
+        video.Rewarded -= HandleRewardBasedVideoRewarded;
+        video.Closed -= HandleRewardBasedVideoClosed;
+        video.LeavingApplication -= HandleRewardBasedVideoLeftApplication;
+        rewardBasedEventHandlersSet = false;
+    }
+
+    private void RequestRewardBasedVideo()
+    {
+        mRewardedBasedVideo = Platform.Platform.Adverts.SharedRewardedVideo;
+        m_request ??= Platform.Platform.Adverts.BuildRequest();
+        if (!rewardBasedEventHandlersSet)
+        {
+            var video = mRewardedBasedVideo;
+            video.Loaded += HandleRewardBasedVideoLoaded;
+            video.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
+            video.Opening += HandleRewardBasedVideoOpened;
+            video.Started += HandleRewardBasedVideoStarted;
+            video.Rewarded += HandleRewardBasedVideoRewarded;
+            video.Closed += HandleRewardBasedVideoClosed;
+            video.LeavingApplication += HandleRewardBasedVideoLeftApplication;
+            rewardBasedEventHandlersSet = true;
+        }
+        loadFailed = false;
+        mRewardedBasedVideo.Load(m_request, adUnitId_Android);
+    }
+
+    private void showAds()
+    {
+        if (mRewardedBasedVideo != null && mRewardedBasedVideo.IsLoaded())
+        {
+            mRewardedBasedVideo.Show();
+            return;
+        }
+        BlockController.noadsChk = true;
+        if (loadFailed) RequestRewardBasedVideo();
+    }
+
+    private void HandleRewardBasedVideoLoaded(object? sender, EventArgs args)
+    {
+        RunHook(OnRewardedVideoLoaded);
+        Platform.Platform.DebugLog("OnRewardedVideoLoaded()", this);
+    }
+
+    private void HandleRewardBasedVideoFailedToLoad(object? sender, AdLoadFailedEventArgs args)
+    {
+        RunHook(OnRewardedBasedVideoFailedToLoad);
+        Platform.Platform.DebugLog("OnRewardedBasedVideoFailedToLoad()", this);
+        Log.Warn($"rewarded video: the load for \"{adUnitId_Android}\" failed: {args.Message}; the next offer asks again");
+        loadFailed = true;
+    }
+
+    private void HandleRewardBasedVideoOpened(object? sender, EventArgs args)
+    {
+        RunHook(OnRewardBasedVideoOpened);
+        Platform.Platform.DebugLog("OnRewardBasedVideoOpened()", this);
+    }
+
+    private void HandleRewardBasedVideoStarted(object? sender, EventArgs args)
+    {
+        RunHook(OnRewardBasedVideoStarted);
+        Platform.Platform.DebugLog("OnRewardBasedVideoStarted()", this);
+    }
+
+    // The client's type and amount play no part: the offer that asked last decides. The number is
+    // spent with the reward, so a late or repeated reward grants nothing.
+    private void HandleRewardBasedVideoRewarded(object? sender, VideoReward reward)
+    {
+        RunHook(OnRewardBasedVideoRewarded);
+        switch (AdsNum)
+        {
+            case 1:
+                BlockController.resultDubleRewardChk = true;
+                BlockController.dubbleBonusChk = true;
+                break;
+            case 2: GamePlayMgr.bonusAdsViewChk = true; break;
+            case 3: GamePlayMgr.modeChangeChk = true; break;
+            case 4: GamePlayMgr.themaChangeChk = true; break;
+            default: return;
+        }
+        AdsNum = 0;
+    }
+
+    private void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        RunHook(OnRewardBasedVideoClosed);
+        Platform.Platform.DebugLog("OnRewardBasedVideoClosed()", this);
+        RequestRewardBasedVideo();
+    }
+
+    private void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args)
+    {
+        RunHook(OnRewardBasedVideoLeftApplication);
+        Platform.Platform.DebugLog("OnRewardBasedVideoLeftApplication()", this);
+    }
+
+    private static void RunHook(List<Action> hook)
+    {
+        for (int i = 0; i < hook.Count; i++) hook[i]();
+    }
 
     public static void ResetStatics()
     {

@@ -71,6 +71,7 @@ public sealed class LeaderboardScreen : Component
         closeSprite.Depth = 2;
         close.AddComponent<Button>().Size = closeSprite.Size;
         close.GetComponent<Button>()!.OnClick = screen.Close;
+        close.GetComponent<Button>()!.IsBack = true;
         var caption = world.Create("LeaderboardCloseLabel", close).AddComponent<Label>();
         caption.FontSize = 36;
         caption.Depth = 3;

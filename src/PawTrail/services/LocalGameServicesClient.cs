@@ -6,6 +6,7 @@ namespace PawTrail.Services;
 /// <summary>
 /// Our own game-services client: the local player signs in (unless told to fail), and the
 /// leaderboard keeps the best few distances with their dates in the settings store under one key.
+/// A report of 0 is accepted and not listed; a distance already listed is not listed again.
 /// </summary>
 public sealed class LocalGameServicesClient : IGameServicesClient
 {
@@ -56,7 +57,8 @@ public sealed class LocalGameServicesClient : IGameServicesClient
             return;
         }
         var entries = Load();
-        if (!entries.Exists(e => e.Distance == score))
+        // A walk of 0 m is no walk; a distance already listed keeps its first day.
+        if (score > 0 && !entries.Exists(e => e.Distance == score))
         {
             entries.Add(new LeaderboardEntry(score, _today()));
             entries.Sort(Compare);

@@ -1,12 +1,14 @@
 using PawTrail.State.Format;
 using PawTrail.Engine;
+using PawTrail.Board;
 using PawTrail.Platform;
 
 namespace PawTrail.State;
 
 /// <summary>
 /// Owns the save record: loads it once when enabled (over the launch values of GM) and writes a
-/// fresh record on request. A request raised many times within a frame costs one write.
+/// fresh record on request, once the board has no move resolving. A request raised many times
+/// before it is served costs one write.
 /// </summary>
 [GameStatics]
 public sealed class DataManager : Component
@@ -52,7 +54,9 @@ public sealed class DataManager : Component
     {
         // A write the background writer could not finish is asked for again, so it is retried.
         if (Platform.Platform.Store.TakeWriteFailure()) saveData = true;
-        if (saveData)
+        // While a move resolves the distance runs ahead of the board's snapshot: the request waits
+        // for the board to settle, so no record pairs a distance with a board that did not earn it.
+        if (saveData && !NumberBlockManegement.moveResolving)
         {
             SaveRecord();
             saveData = false;

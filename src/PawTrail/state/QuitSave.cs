@@ -5,7 +5,8 @@ namespace PawTrail.State;
 
 /// <summary>
 /// The last saves of a run: requests raised in the final frame (a merge's score, a due board
-/// snapshot) would otherwise be served by a frame that never comes.
+/// snapshot) would otherwise be served by a frame that never comes. A move under way is
+/// completed first, so the last record pairs the board with the distance it earned.
 /// </summary>
 public static class QuitSave
 {
@@ -16,7 +17,7 @@ public static class QuitSave
         var boards = new List<NumberBlockManegement>();
         world.FindAllWithComponent(boards);
         foreach (var board in boards)
-            if (Component.Alive(board) && board.gameObject.activeInHierarchy) board.SnapshotIfSettled();
+            if (Component.Alive(board) && board.gameObject.activeInHierarchy) board.SettleForQuit();
         DataManager.SaveNowIfRequested();
         GMDBMgr.SaveNowIfRequested();
     }

@@ -2,6 +2,7 @@ using PawTrail.Board;
 using PawTrail.Services;
 using PawTrail.State;
 using PawTrail.Testing;
+using PawTrail.Tests.Board;
 using Xunit;
 
 namespace PawTrail.Tests.Around;
@@ -33,6 +34,37 @@ public sealed class GameServicesTests
         Assert.True(BoardSum() > before, "the board plays on: every changing move deals a new block");
     }
 
+    [Fact]
+    public void Every_finished_walk_is_listed_once_with_its_date()
+    {
+        using var play = BoardPlay.Start();
+        var client = (LocalGameServicesClient)GameServices.Client;
+        var today = DateOnly.FromDateTime(DateTime.Now);
+
+        play.Driver.Press("LeaderboardButton");
+        Assert.Contains("No walks yet", play.Driver.DrawnTexts());
+        play.Driver.Press(LeaderboardScreen.CloseButtonName);
+
+        // A best walk, then a shorter one: both are listed as their results are shown.
+        foreach (int distance in new[] { 300, 120 })
+        {
+            play.EndGameToBonus(distance);
+            play.Driver.Press("BonusDone");
+            play.Driver.Step(2);
+        }
+        Assert.Equal(300, GM.bestScore);
+
+        // The leaderboard button reports the best again; it is not listed twice.
+        play.Driver.Press("LeaderboardButton");
+        Assert.Equal(new[] { new LeaderboardEntry(300, today), new LeaderboardEntry(120, today) }, client.Entries);
+        Assert.Equal(new[] { "300 m", "120 m" }, ListedDistances(play.Driver));
+        Assert.DoesNotContain("No walks yet", play.Driver.DrawnTexts());
+    }
+
+    private static string[] ListedDistances(GameDriver game) =>
+        game.Drawn().Where(d => d.ObjectName.StartsWith("LeaderboardDistance") && d.ObjectName != "LeaderboardDistanceHead")
+            .Select(d => d.Text!).ToArray();
+
     private static int BoardSum() => GM.BlockNum.Sum(b => b.GetComponent<NumBlock>()!.blockNumber);
 
     [Theory]
@@ -56,7 +88,9 @@ public sealed class GameServicesTests
         Assert.NotNull(game.Find(LeaderboardScreen.ObjectName));
         var texts = game.DrawnTexts().ToList();
         Assert.Contains("Leaderboard", texts);
-        Assert.Contains($"{best} m", texts);
+        // A best of 0 is no walk: the list stays empty and says so.
+        Assert.Contains(best == 0 ? "No walks yet" : $"{best} m", texts);
+        Assert.Equal(best == 0 ? [] : new[] { $"{best} m" }, ListedDistances(game));
         Assert.Equal(menu, GM.menuChk);
 
         game.Press(LeaderboardScreen.CloseButtonName); // drawn above every popup, so the press reaches it

@@ -32,6 +32,7 @@ public class SceneAssetsTests
                 if (p != null) game.World.Instantiate(p, null);
         game.World.Instantiate(MissilePrefab.Create(), null);
         GameServices.Client.ShowLeaderboardUI();
+        SponsorBreakBuilder.Build(game.World, () => { }, () => { });
         game.Step();
         Collect(game.World, sprites, texts);                     // game screen, every popup, templates
 

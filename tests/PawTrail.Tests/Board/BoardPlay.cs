@@ -14,9 +14,9 @@ public sealed class BoardPlay : IDisposable
 
     private BoardPlay(GameDriver driver) => Driver = driver;
 
-    public static BoardPlay Start(int seed = 1, int? shuffle = null, string language = "en")
+    public static BoardPlay Start(int seed = 1, int? shuffle = null, string language = "en", GameOptions? options = null)
     {
-        var driver = GameDriver.Start(new GameOptions { Seed = seed, ShuffleSeed = shuffle, Language = language });
+        var driver = GameDriver.Start((options ?? new GameOptions()) with { Seed = seed, ShuffleSeed = shuffle, Language = language });
         driver.Step(2);
         return new BoardPlay(driver);
     }

@@ -55,15 +55,16 @@ public sealed class CombineTests
         play.Load(BoardPlay.Grid([8192, 8192, 0, 0], [8192, 8192, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
         play.Driver.Swipe(SwipeDirection.Left);
         play.StepUntilSettled();
+        play.Driver.Step(2);
 
         Assert.Equal(2 * 16384, GM.curScore);
         Assert.True(play.Driver.IsShown("OverUI"));
         Assert.True(play.Driver.IsShown("ResultKeepWalking"));
         Assert.False(play.Driver.IsShown("ResultNext"));
         Assert.Equal(MenuState.None, GM.menuChk);
-        // Shown at the first of the two combines, with the distance at that moment.
-        Assert.Equal(16384, GM.bestScore);
-        Assert.Equal("16384 m", play.Controller.gameOverPopScore.text);
+        // Shown once the move has resolved, with the distance of the whole move.
+        Assert.Equal(2 * 16384, GM.bestScore);
+        Assert.Equal("32768 m", play.Controller.gameOverPopScore.text);
 
         play.Driver.Press("ResultKeepWalking");
         Assert.False(play.Driver.IsShown("OverUI"));
@@ -79,6 +80,7 @@ public sealed class CombineTests
         play.Load(BoardPlay.Grid([8192, 8192, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
         play.Driver.Swipe(SwipeDirection.Left);
         play.StepUntilSettled();
+        play.Driver.Step(2);
         Assert.True(play.Driver.IsShown("ResultKeepWalking"));
     }
 

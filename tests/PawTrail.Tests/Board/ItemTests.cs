@@ -281,7 +281,8 @@ public sealed class ItemTests
     [Fact]
     public void Back_on_a_dead_board_with_no_items_the_notice_returns_once_the_offer_closes()
     {
-        using var play = BoardPlay.Start();
+        var ads = new ScriptedAdvertisingClient { Ready = false };
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         Owning(0, 0);
         play.Load(GameOverTests.NoPairs());
         play.Driver.Step(2);
@@ -290,9 +291,8 @@ public sealed class ItemTests
         play.Driver.Press("ItemUseButton");
         play.Driver.Press("ClearItemButton");
         play.Driver.Press("BalloonWatch");
-        Assert.Equal((RewardNumber.BalloonItem, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
-        BlockController.noadsChk = true; // what the advert controller raises when no video is loaded
         play.Driver.Step();
+        Assert.Equal(RewardNumber.BalloonItem, GoogleAds.AdsNum);
         play.Driver.Press("NoAdsClose");
         Assert.True(play.Driver.IsShown("_ballonBonusPop"));
         play.Driver.Press("BalloonClose");

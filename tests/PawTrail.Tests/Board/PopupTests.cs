@@ -2,6 +2,7 @@ using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Services;
 using PawTrail.State;
+using PawTrail.Tests.Around;
 using Xunit;
 
 namespace PawTrail.Tests.Board;
@@ -85,27 +86,6 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void The_back_key_opens_quit_only_in_play()
-    {
-        using var play = BoardPlay.Start();
-        play.Driver.Key("Escape");
-        Assert.True(play.Driver.IsShown("_QuitPop"));
-        Assert.Equal(MenuState.None, GM.menuChk);
-        play.Driver.Key("Escape");
-        play.Driver.Press("QuitNo");
-        Assert.False(play.Driver.IsShown("_QuitPop"));
-
-        play.Driver.Press("OptionsButton");
-        play.Driver.Key("Escape");
-        Assert.False(play.Driver.IsShown("_QuitPop"));
-        play.Driver.Press("OptionsClose");
-
-        play.Driver.Key("Escape");
-        play.Driver.Press("QuitYes");
-        Assert.True(play.World.QuitRequested);
-    }
-
-    [Fact]
     public void The_end_of_a_game_runs_notice_result_bonus_and_the_double_reward()
     {
         using var play = BoardPlay.Start();
@@ -127,16 +107,13 @@ public sealed class PopupTests
         Assert.False(play.Driver.IsShown("OverUI"));
         Assert.Equal("300", play.Controller.bonusPopScore.text);
 
+        // The video button opens the sponsor break; watched to the end, it grants reward 1.
+        AdBreaks.WaitForVideo(play.Driver);
         play.Driver.Press("BonusDouble");
-        Assert.Equal(1, GoogleAds.AdsNum);
-        Assert.True(GoogleAds.googleRewardVideoShow);
-
-        // The rewarded video grants reward 1.
-        GoogleAds.googleRewardVideoShow = false;
-        BlockController.resultDubleRewardChk = true;
-        BlockController.dubbleBonusChk = true;
+        Assert.True(play.Driver.SponsorBreak!.IsShowing);
+        AdBreaks.WatchToEnd(play.Driver);
         play.Driver.Press("BonusDouble");
-        Assert.False(GoogleAds.googleRewardVideoShow);
+        Assert.False(play.Driver.SponsorBreak!.IsShowing);
         int total = GM.totalScore_s1;
         play.Driver.StepSeconds(2f);
         Assert.Equal(MenuState.GameOver, GM.menuChk);

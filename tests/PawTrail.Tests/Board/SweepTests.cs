@@ -83,16 +83,14 @@ public sealed class SweepTests
     }
 
     [Fact]
-    public void A_swipe_that_changes_nothing_still_takes_a_snapshot_later()
+    public void A_swipe_that_changes_nothing_still_takes_a_snapshot()
     {
         using var play = BoardPlay.Start();
         play.Load(BoardPlay.Grid([2, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
         play.StepUntilSettled();
         GM.nowBlockNumArray[3, 3] = 99;
         play.Driver.Key("Up");
-        play.Driver.StepSeconds(0.2f);
-        Assert.Equal(99, GM.nowBlockNumArray[3, 3]);
-        play.Driver.StepSeconds(0.2f);
+        play.Driver.StepSeconds(0.3f);
         Assert.Equal(0, GM.nowBlockNumArray[3, 3]);
         Assert.Equal(2, GM.nowBlockNumArray[0, 0]);
         Assert.Equal(2, GM.BlockNum.Count);

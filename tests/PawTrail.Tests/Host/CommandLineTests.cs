@@ -12,10 +12,20 @@ public class CommandLineTests
     public void Options_are_read_into_their_fields()
     {
         var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--lang", "th", "--seed", "-4", "--window", "540x960",
-            "--frames", "30", "--screenshot", "s.png", "--headless", "--dump-state", "--skip-intro", "--fullscreen" });
+            "--frames", "30", "--screenshot", "s.png", "--headless", "--dump-state", "--skip-intro", "--fullscreen", "--ads", "none" });
         Assert.Equal(("/tmp/x", "th", -4, (540, 960), 30L, "s.png"), (o.DataDir, o.Language, o.Seed!.Value, o.Window!.Value, o.Frames!.Value, o.Screenshot));
         Assert.True(o.Headless && o.DumpState && o.SkipIntro && o.Fullscreen);
+        Assert.Equal(AdvertMode.None, o.Ads);
     }
+
+    [Theory]
+    [InlineData(null, null, AdvertMode.SponsorBreak)]
+    [InlineData(null, "fail", AdvertMode.Fail)]
+    [InlineData(null, "None", AdvertMode.None)]
+    [InlineData(null, "maybe", AdvertMode.SponsorBreak)]
+    [InlineData(AdvertMode.SponsorBreak, "none", AdvertMode.SponsorBreak)]
+    public void The_advertising_client_is_chosen_by_the_command_line_before_PAWTRAIL_ADS(AdvertMode? option, string? environment, AdvertMode expected) =>
+        Assert.Equal(expected, AdvertClients.Resolve(option, environment));
 
     [Theory]
     [InlineData("--bogus")]
@@ -25,6 +35,7 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--seed", "many")]
+    [InlineData("--ads", "maybe")]
     public void A_bad_option_is_a_one_line_error_with_exit_code_2(params string[] args)
     {
         var error = new StringWriter();

@@ -24,7 +24,8 @@ public sealed class MenuTests
     [Fact]
     public void A_stage_change_keeps_the_pick_until_the_reward_and_starts_a_fresh_walk_there()
     {
-        using var play = BoardPlay.Start();
+        var ads = new ScriptedAdvertisingClient();
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         GM.stageChkNum = 2;
         GM.curScore = 500;
         play.Load(MidGame);
@@ -44,14 +45,15 @@ public sealed class MenuTests
         play.Driver.Press("StageWarningBack");
         play.Driver.Press("Stage1Button");
         play.Driver.Press("StageChangeOk");
-        Assert.Equal((RewardNumber.StageChange, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        Assert.Equal(RewardNumber.StageChange, GoogleAds.AdsNum);
         Assert.Equal(1, play.Menus.stageChangeNum);
         play.Driver.Step(3);
+        Assert.True(ads.IsShowing);
         Assert.Equal(2, GM.stageChkNum);
         Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
 
-        GamePlayMgr.themaChangeChk = true; // the video granted reward 4
-        play.Driver.Step();
+        ads.FinishBreak();
+        play.Driver.StepUntil(() => GM.stageChkNum == 1, 5);
         Assert.Equal((1, 0), (GM.stageChkNum, GM.curScore));
         Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
         Assert.True(GM.themeChangeChk);
@@ -75,7 +77,8 @@ public sealed class MenuTests
     public void An_animal_change_asks_for_reward_3_and_starts_a_fresh_walk_in_the_new_animals(int from, string button, int to,
         string prefix, string other)
     {
-        using var play = BoardPlay.Start();
+        var ads = new ScriptedAdvertisingClient();
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         GM.curScore = 900;
         play.Load(MidGame, from);
         string[] buttons = { "CatButton", "DogButton", "HamButton" };
@@ -86,13 +89,14 @@ public sealed class MenuTests
         Assert.True(play.Driver.IsShown(button) && play.Driver.IsShown(other));
 
         play.Driver.Press(button);
-        Assert.Equal((RewardNumber.AnimalChange, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        Assert.Equal(RewardNumber.AnimalChange, GoogleAds.AdsNum);
         play.Driver.Step(3);
+        Assert.True(ads.IsShowing);
         Assert.Equal(from, GM.AnimalChangeChk);
         Assert.True(play.Driver.IsShown("_modePop"));
 
-        GamePlayMgr.modeChangeChk = true; // the video granted reward 3
-        play.Driver.Step();
+        ads.FinishBreak();
+        play.Driver.StepUntil(() => GM.AnimalChangeChk == to, 5);
         Assert.Equal((to, 0), (GM.AnimalChangeChk, GM.curScore));
         Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
         play.Driver.Step(2);
@@ -102,6 +106,62 @@ public sealed class MenuTests
         play.Driver.Press("AnimalButton");
         Assert.False(play.Driver.IsShown(button));
         Assert.True(play.Driver.IsShown(buttons[from]) && play.Driver.IsShown(other));
+    }
+
+    private static readonly Dictionary<string, (Action<BoardPlay> Ask, string Popup, Func<bool> Granted)> Offers = new()
+    {
+        ["balloon"] = (p => { GM.item_Cleaner = 0; p.Driver.Press("ClearItemButton"); p.Driver.Press("BalloonWatch"); },
+            "_ballonBonusPop", () => GM.item_Cleaner == 1),
+        ["animals"] = (p => { p.Driver.Press("AnimalButton"); p.Driver.Press("DogButton"); }, "_modePop", () => GM.AnimalChangeChk == 1),
+        ["stage"] = (p => { p.Driver.Press("StageButton"); p.Driver.Press("Stage3Button"); p.Driver.Press("StageChangeOk"); },
+            "_stageChangeWarningPop", () => GM.stageChkNum == 3),
+    };
+
+    public static TheoryData<string, string> OfferOutcomes()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var offer in Offers.Keys)
+            foreach (var outcome in new[] { "watched", "closed early", "no video" }) data.Add(offer, outcome);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OfferOutcomes))]
+    public void Each_offer_grants_only_a_video_watched_to_its_end(string offer, string outcome)
+    {
+        var ads = new ScriptedAdvertisingClient { Ready = outcome != "no video" };
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
+        GM.curScore = 70;
+        play.Load(MidGame);
+        var (ask, popup, granted) = Offers[offer];
+        ask(play);
+        play.Driver.Step();
+        int menu = GM.menuChk;
+
+        if (outcome == "no video")
+        {
+            Assert.True(play.Driver.IsShown("_noadsPop"));
+            Assert.Equal(0, ads.Shows);
+            play.Driver.Press("NoAdsClose");
+        }
+        else
+        {
+            Assert.True(ads.IsShowing);
+            if (outcome == "watched") ads.FinishBreak();
+            else ads.CloseEarly();
+            play.Driver.Step(3);
+        }
+
+        if (outcome == "watched")
+        {
+            Assert.True(granted());
+            Assert.Equal(offer == "balloon" ? 70 : 0, GM.curScore);
+            return;
+        }
+        Assert.False(granted());
+        Assert.True(play.Driver.IsShown(popup), "the offer stays open to be tried again or closed");
+        Assert.Equal((menu, 70), (GM.menuChk, GM.curScore));
+        Assert.Equal(MidGame, play.Values());
     }
 
     [Fact]
@@ -134,7 +194,8 @@ public sealed class MenuTests
     public void A_granted_balloon_video_gives_one_item_and_shows_it(int clear, int upgrade, bool balloon, int asked,
         int clearAfter, int upgradeAfter, string icon)
     {
-        using var play = BoardPlay.Start();
+        var ads = new ScriptedAdvertisingClient();
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         (GM.item_Cleaner, GM.item_Upgrade) = (clear, upgrade);
         if (balloon) play.Menus.BallonBonusPopOpen(); // the balloon's touch
         else play.Driver.Press(asked == GamePlayMgr.BonusClear ? "ClearItemButton" : "UpgradeItemButton");
@@ -142,9 +203,10 @@ public sealed class MenuTests
         Assert.Equal(icon, play.Driver.FindAny("BalloonPrize").GetComponent<Sprite>()!.SpriteName);
 
         play.Driver.Press("BalloonWatch");
-        Assert.Equal((RewardNumber.BalloonItem, true), (GoogleAds.AdsNum, GoogleAds.googleRewardVideoShow));
+        Assert.Equal(RewardNumber.BalloonItem, GoogleAds.AdsNum);
         int writes = DataManager.WriteCount;
-        GamePlayMgr.bonusAdsViewChk = true; // the video granted reward 2
+        play.Driver.Step();
+        ads.FinishBreak();
         play.Driver.Step(3);
         Assert.True(play.Driver.IsShown("_bonusSuccesPop"));
         Assert.False(play.Driver.IsShown("_ballonBonusPop"));

@@ -1,0 +1,8 @@
+namespace PawTrail.Engine.Raylib;
+
+/// <summary>One monitor's place on the desktop, in screen pixels.</summary>
+public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
+{
+    public bool Contains(int x, int y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
+    public bool Fits(int width, int height) => width <= Width && height <= Height;
+}

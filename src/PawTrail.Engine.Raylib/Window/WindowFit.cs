@@ -1,0 +1,43 @@
+namespace PawTrail.Engine.Raylib;
+
+/// <summary>Chooses where the window opens: the remembered place moved onto a monitor, or the default.</summary>
+public static class WindowFit
+{
+    /// <summary>
+    /// The remembered placement moved fully inside the monitor that holds its centre (else the
+    /// current monitor, else any monitor it fits on); null when its size fits no monitor, so the
+    /// caller opens the default window instead. The full-screen state is kept as it was.
+    /// </summary>
+    public static WindowPlacement? Restore(WindowPlacement stored, IReadOnlyList<MonitorArea> monitors, int current,
+        int minWidth, int minHeight)
+    {
+        if (stored.Width < minWidth || stored.Height < minHeight) return null;
+        MonitorArea? target = null;
+        int cx = stored.X + stored.Width / 2, cy = stored.Y + stored.Height / 2;
+        foreach (var m in monitors)
+            if (m.Contains(cx, cy) && m.Fits(stored.Width, stored.Height)) { target = m; break; }
+        if (target == null && (uint)current < (uint)monitors.Count && monitors[current].Fits(stored.Width, stored.Height))
+            target = monitors[current];
+        if (target == null)
+            foreach (var m in monitors)
+                if (m.Fits(stored.Width, stored.Height)) { target = m; break; }
+        if (target is not { } t) return null;
+        int x = Math.Clamp(stored.X, t.X, t.X + t.Width - stored.Width);
+        int y = Math.Clamp(stored.Y, t.Y, t.Y + t.Height - stored.Height);
+        return stored with { X = x, Y = y };
+    }
+
+    /// <summary>The given size (else 9:16 at 80% of the monitor's height), centred on the current monitor.</summary>
+    public static WindowPlacement Default(IReadOnlyList<MonitorArea> monitors, int current, int? width, int? height,
+        int minWidth, int minHeight)
+    {
+        var m = (uint)current < (uint)monitors.Count ? monitors[current] : new MonitorArea(0, 0, 0, 0);
+        int h = height ?? (m.Height > 0 ? (int)MathF.Round(m.Height * 0.8f) : 1280);
+        int w = width ?? (int)MathF.Round(h * 9f / 16f);
+        w = Math.Max(w, minWidth);
+        h = Math.Max(h, minHeight);
+        int x = m.Width > 0 ? m.X + Math.Max(0, (m.Width - w) / 2) : 0;
+        int y = m.Height > 0 ? m.Y + Math.Max(0, (m.Height - h) / 2) : 0;
+        return new WindowPlacement(x, y, w, h, false);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace PawTrail.Engine;
+
+/// <summary>
+/// The drawn focus: a surviving object of its own with an Outline, placed round the focused button
+/// and drawn just above it in the button's panel, pulsing gently.
+/// </summary>
+internal sealed class FocusRing
+{
+    public const string ObjectName = "FocusRing";
+    public static readonly Color32 RingColor = new(255, 196, 72, 255);
+    private const float RingPadding = 6f;
+    private const float PulseSeconds = 1.4f;
+
+    private readonly World _world;
+    private GameObject? _ring;
+    private Panel? _ringPanel;
+    private Outline? _outline;
+
+    public FocusRing(World world) => _world = world;
+
+    public void Show(Button b)
+    {
+        if (_ring == null || _ring.IsDestroyed)
+        {
+            _ring = _world.Create(ObjectName);
+            _world.DontDestroyOnLoad(_ring);
+            _ringPanel = _ring.AddComponent<Panel>();
+            _outline = _ring.AddComponent<Outline>();
+        }
+        var (center, half) = b.Box();
+        float pulse = 0.5f + 0.5f * MathF.Sin(_world.GameTime * MathF.PI * 2f / PulseSeconds);
+        float pad = RingPadding + 3f * pulse;
+        _ring.LocalPosition = new Vector3(center, 0);
+        _ringPanel!.Depth = PanelDepthOf(b.gameObject);
+        _outline!.Depth = WidgetDepthOf(b.gameObject) + 2;
+        _outline.Size = half * 2f + new Vector2(pad * 2f);
+        _outline.Color = RingColor.WithAlpha(0.8f + 0.2f * pulse);
+        _ring.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (_ring != null && !_ring.IsDestroyed && _ring.activeSelf) _ring.SetActive(false);
+    }
+
+    private static int PanelDepthOf(GameObject go)
+    {
+        for (var n = go; n != null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is Panel { enabled: true } p) return p.Depth;
+        return 0;
+    }
+
+    private static int WidgetDepthOf(GameObject go)
+    {
+        int depth = 0;
+        foreach (var c in go.Components)
+            if (c is Widget { enabled: true } w) depth = Math.Max(depth, w.Depth);
+        return depth;
+    }
+}

@@ -1,0 +1,98 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.Services;
+using PawTrail.State;
+
+namespace PawTrail.Screens;
+
+/// <summary>
+/// Builds the sponsor break: a full-screen page above everything (fades and the leaderboard
+/// included) with the current stage, the animals of this walk parading across it, a caption, and a
+/// card with the count-down, its bar and, once earned, the close button. It survives scene loads,
+/// since a reward may reload the game screen while the break is still open.
+/// </summary>
+public static class SponsorBreakBuilder
+{
+    public const float StageY = 318f;
+    public const float FeetY = -78f;
+    public const float CardY = -262f;
+    public const int MaxWalkers = 5;
+    private const float WalkerGap = 150f;
+
+    public static SponsorBreakScreen Build(World world, Action skip, Action close)
+    {
+        world.BeginBuild();
+        try { return BuildTree(world, skip, close); }
+        finally { world.EndBuild(); }
+    }
+
+    private static SponsorBreakScreen BuildTree(World world, Action skip, Action close)
+    {
+        var root = Ui.Obj(world, SponsorBreakScreen.ObjectName, null);
+        world.DontDestroyOnLoad(root);
+        root.AddComponent<Panel>().Depth = SponsorBreakScreen.PanelDepth;
+        var backdrop = Ui.Image(root, "SponsorBackdrop", "title_bg", 0, 0, Ui.ScreenWidth, Ui.ScreenHeight, 0);
+        // Takes every press: nothing of the game beneath can be reached while the break is open.
+        backdrop.AddComponent<Engine.Button>().Size = new System.Numerics.Vector2(Ui.ScreenWidth, Ui.ScreenHeight);
+        var screen = root.AddComponent<SponsorBreakScreen>();
+
+        BuildStage(root, screen);
+        Ui.Text(root, "SponsorCaption", "sponsor.caption", 0, StageY - 262, 38, Color32.White, 5, 680, Ui.Outline);
+        screen._skip = Ui.Button(root, SponsorBreakScreen.SkipButtonName, "btn_close", 296, StageY + 196, 88, 88, skip, depth: 8);
+
+        var card = Ui.Image(root, "SponsorCard", "popup_small", 0, CardY, 560, 360, 1);
+        Ui.Text(card, "SponsorTitle", "sponsor.title", 0, 133, 34, Ui.Ink, 5);
+        screen._countdown = Ui.Text(card, SponsorBreakScreen.CountdownName, null, 0, 46, 46, Ui.Ink, 5);
+        screen._earned = Ui.Text(card, SponsorBreakScreen.EarnedName, "sponsor.earned", 0, 46, 46, Ui.Accent, 5).gameObject;
+        Ui.Image(card, "SponsorBar", "meter_bar", 0, -22, 440, 28, 5);
+        screen._fill = Ui.AddSprite(Ui.Obj(world, "SponsorBarFill", card, 0, -22), "meter_fill", 440, 28, 6);
+        screen._hint = Ui.Text(card, "SponsorHint", "sponsor.noReward", 0, -92, 24, Ui.SoftInk, 5, 480).gameObject;
+        screen._close = Ui.WideButton(card, SponsorBreakScreen.CloseButtonName, "btn_wide_green", "sponsor.close", 0, -104,
+            close, out _);
+        screen._earned.SetActive(false);
+        screen._close.SetActive(false);
+        return screen;
+    }
+
+    // The current stage standing still, with this walk's animals parading across it.
+    private static void BuildStage(GameObject root, SponsorBreakScreen screen)
+    {
+        var stage = Ui.Obj(root.World, "SponsorStage", root, 0, StageY);
+        WalkSceneBackdrop.AddLayers(stage, "Sponsor_", 1);
+        Ui.Image(stage, "SponsorStageTop", "fade_white", 0, 253, Ui.ScreenWidth, 6, 5);
+        Ui.Image(stage, "SponsorStageBottom", "fade_white", 0, -200, Ui.ScreenWidth, 6, 5);
+
+        var levels = ParadeLevels();
+        int mode = GM.AnimalChangeChk is >= 0 and <= 2 ? GM.AnimalChangeChk : 0;
+        screen._walkers = new Sprite[levels.Count];
+        screen._walkFrame1 = new string[levels.Count];
+        screen._walkFrame2 = new string[levels.Count];
+        for (int i = 0; i < levels.Count; i++)
+        {
+            LevelTable.TryGetRow(1 << levels[i], mode, out string body, out _, out _, out _);
+            screen._walkFrame1[i] = body + "_w_1";
+            screen._walkFrame2[i] = body + "_w_2";
+            // The biggest animal leads; the smaller ones follow to its left.
+            var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, 230 - i * WalkerGap, FeetY);
+            var sprite = go.AddComponent<Sprite>();
+            sprite.SpriteName = screen._walkFrame1[i];
+            sprite.Depth = 5;
+            sprite.MakePixelPerfect();
+            screen._walkers[i] = sprite;
+        }
+    }
+
+    /// <summary>The highest levels reached in this walk, biggest first; a walk that has barely begun shows the first three.</summary>
+    public static List<int> ParadeLevels()
+    {
+        int mode = GM.AnimalChangeChk is >= 0 and <= 2 ? GM.AnimalChangeChk : 0;
+        var levels = new List<int>(MaxWalkers);
+        for (int level = LevelTable.Levels; level >= 1 && levels.Count < MaxWalkers; level--)
+            if (GM.Cat_DB.TryGetValue(mode * LevelTable.Levels + level - 1, out var entry) && entry.AMOUNT >= 1)
+                levels.Add(level);
+        for (int level = 3; level >= 1 && levels.Count < 3; level--)
+            if (!levels.Contains(level)) levels.Add(level);
+        levels.Sort((a, b) => b.CompareTo(a));
+        return levels;
+    }
+}

@@ -1,0 +1,84 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.Services;
+using PawTrail.State;
+using PawTrail.Tests.Board;
+using Xunit;
+
+namespace PawTrail.Tests.Desktop;
+
+[Collection("Game")]
+public sealed class BackKeyTests
+{
+    /// <summary>Per popup: what must hold after one back key. None of them may bring up the quit popup.</summary>
+    private static readonly Dictionary<string, Func<BoardPlay, bool>> Table = new()
+    {
+        ["quit"] = p => !p.Driver.IsShown("_QuitPop") && GM.menuChk == 0 && !p.World.QuitRequested,
+        ["retry"] = p => !p.Driver.IsShown("_retryPop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
+        ["options"] = p => !p.Driver.IsShown("_opotionPop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
+        ["help"] = p => !p.Driver.IsShown("_helpPop") && p.Driver.IsShown("_opotionPop") && GM.menuChk == 10,
+        ["language"] = p => !p.Driver.IsShown("_languagePop") && p.Driver.IsShown("_opotionPop") && GM.menuChk == 10,
+        ["more"] = p => !p.Driver.IsShown("_MorePop"),
+        ["no video"] = p => !p.Driver.IsShown("_noadsPop"),
+        ["leaderboard"] = p => !p.Driver.IsShown(LeaderboardScreen.ObjectName),
+        ["top animal"] = p => !p.Driver.IsShown("OverUI") && GM.menuChk == 0,
+        ["stage select"] = p => !p.Driver.IsShown("_stageSelectPop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
+        ["stage warning"] = p => !p.Driver.IsShown("_stageChangeWarningPop") && p.Driver.IsShown("_stageSelectPop") && GM.menuChk == 12,
+        ["animal mode"] = p => !p.Driver.IsShown("_modePop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
+        ["balloon offer"] = p => !p.Driver.IsShown("_ballonBonusPop") && GM.menuChk == 0 && Screens.GamePlayMgr.bonusType == 0,
+        ["balloon success"] = p => !p.Driver.IsShown("_bonusSuccesPop") && GM.menuChk == 0 && GM.item_Cleaner == 1,
+        ["notice"] = p => !p.Driver.IsShown("_RenewlPop") && GM.menuChk == 0 && !GM.neverViewAdsChk,
+        // Decisions without a way back: the key changes nothing.
+        ["no more moves"] = p => p.Driver.IsShown("_NoMorePop") && GM.menuChk == 5,
+        ["result"] = p => p.Driver.IsShown("OverUI") && GM.menuChk == 3,
+        ["bonus"] = p => p.Driver.IsShown("_bonusPop") && GM.menuChk == 3,
+    };
+
+    public static TheoryData<string, bool> Cases()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in Table.Keys) { data.Add(name, false); data.Add(name, true); }
+        return data;
+    }
+
+    private static void Back(BoardPlay play, bool gamepad)
+    {
+        if (gamepad) play.Driver.Pad(PadButton.B);
+        else play.Driver.Key("Escape");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_back_key_and_B_close_the_popup_on_top_as_its_close_button_would(string popup, bool gamepad)
+    {
+        using var play = BoardPlay.Start();
+        Popups.Open[popup](play);
+        Back(play, gamepad);
+        Assert.True(Table[popup](play), $"after back on {popup}: menu state {GM.menuChk}");
+        if (popup != "quit") Assert.False(play.Driver.IsShown("_QuitPop"), "the quit popup opened under or over " + popup);
+        play.Driver.Step(5);
+        Assert.False(play.Driver.IsShown("_QuitPop"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_nothing_open_the_back_key_asks_to_quit_and_yes_quits(bool gamepad)
+    {
+        using var play = BoardPlay.Start();
+        Back(play, gamepad);
+        Assert.True(play.Driver.IsShown("_QuitPop"));
+        Assert.Equal(0, GM.menuChk);
+        Back(play, gamepad);
+        Assert.False(play.Driver.IsShown("_QuitPop"));
+
+        // Over the options the key closes them first; only the next one asks to quit.
+        play.Driver.Press("OptionsButton");
+        Back(play, gamepad);
+        Assert.False(play.Driver.IsShown("_QuitPop"));
+        Back(play, gamepad);
+        Assert.True(play.Driver.IsShown("_QuitPop"));
+        play.Driver.Press("QuitYes");
+        Assert.True(play.World.QuitRequested);
+    }
+}

@@ -1,0 +1,165 @@
+using PawTrail.Board;
+using PawTrail.Engine;
+using PawTrail.Services;
+using PawTrail.State;
+using PawTrail.Testing;
+using PawTrail.Tests.Board;
+using Xunit;
+
+namespace PawTrail.Tests.Desktop;
+
+[Collection("Game")]
+public sealed class FocusTests
+{
+    private static readonly string[] Languages =
+    {
+        "Language_ko", "Language_en", "Language_ru", "Language_fr", "Language_de", "Language_es", "Language_pt",
+        "Language_it", "Language_th", "Language_id", "Language_vi", "Language_tr", "Language_pl",
+    };
+
+    private static readonly string[] NoticeLanguages = Languages.Select(n => "Notice" + n).ToArray();
+
+    /// <summary>Per popup: its focus order, the button Enter is tried on, and what that press must have done.</summary>
+    private static readonly Dictionary<string, (string[] Order, string Enter, Func<BoardPlay, bool> Done)> Table = new()
+    {
+        ["quit"] = (["QuitYes", "QuitNo"], "QuitNo", p => !p.Driver.IsShown("_QuitPop") && !p.World.QuitRequested),
+        ["retry"] = (["RetryYes", "RetryNo"], "RetryNo", p => GM.menuChk == 0 && !p.Driver.IsShown("_retryPop")),
+        ["options"] = (["SoundOnButton", "NumberOnButton", "HelpButton", "LanguageButton", "OptionsClose"], "SoundOnButton",
+            p => !GM.soundOnChk && p.Driver.Focused == "SoundOffButton"),
+        ["help"] = (["HelpClose"], "HelpClose", p => GM.menuChk == 10 && p.Driver.Focused == "HelpButton"),
+        ["language"] = ([.. Languages, "LanguageClose"], "Language_th", p => GM.languageNum == 9 && GM.menuChk == 11),
+        ["more"] = ([.. Enumerable.Range(1, 8).Select(i => "MoreGame" + i), "MoreClose"], "MoreGame3",
+            p => p.Driver.Device.OpenedLinks.Count == 1 && p.Driver.IsShown("_MorePop")),
+        ["stage select"] = (["Stage2Button", "Stage3Button", "StageSelectClose"], "Stage3Button",
+            p => p.Driver.IsShown("_stageChangeWarningPop") && p.Menus.stageChangeNum == 3),
+        ["stage warning"] = (["StageChangeOk", "StageWarningBack"], "StageChangeOk", p => GoogleAds.AdsNum == 4 || p.Driver.IsShown("_noadsPop")),
+        ["animal mode"] = (["DogButton", "HamButton", "ModeClose"], "HamButton", p => p.Menus.animalNum == 3),
+        ["balloon offer"] = (["BalloonWatch", "BalloonClose"], "BalloonClose", p => GM.menuChk == 0 && !p.Driver.IsShown("_ballonBonusPop")),
+        ["balloon success"] = (["BonusSuccessOk"], "BonusSuccessOk", p => GM.menuChk == 0 && !p.Driver.IsShown("_bonusSuccesPop")),
+        ["notice"] = ([.. NoticeLanguages, "NoticeNever", "NoticeClose"], "NoticeNever", p => GM.neverViewAdsChk && GM.menuChk == 0),
+        ["no video"] = (["NoAdsClose"], "NoAdsClose", p => !p.Driver.IsShown("_noadsPop")),
+        ["no more moves"] = (["ItemUseButton", "GameOverDone"], "GameOverDone", p => GM.menuChk == 3 && p.Driver.IsShown("OverUI")),
+        ["result"] = (["ResultNext"], "ResultNext", p => p.Driver.IsShown("_bonusPop") && !p.Driver.IsShown("OverUI")),
+        ["bonus"] = (["BonusDouble", "BonusDone"], "BonusDouble", 
+            p => p.Driver.SponsorBreak?.IsShowing == true || p.Driver.IsShown("_noadsPop")),
+        ["top animal"] = (["ResultKeepWalking"], "ResultKeepWalking", p => !p.Driver.IsShown("OverUI") && GM.menuChk == 0),
+        ["leaderboard"] = (["LeaderboardClose"], "LeaderboardClose", p => !p.Driver.IsShown(LeaderboardScreen.ObjectName)),
+    };
+
+    public static TheoryData<string> PopupNames() => new(Table.Keys);
+
+    [Theory]
+    [MemberData(nameof(PopupNames))]
+    public void Tab_walks_each_popup_in_order_and_Enter_presses_the_focused_button(string popup)
+    {
+        var (order, enter, done) = Table[popup];
+        using var play = BoardPlay.Start();
+        Popups.Open[popup](play);
+        Assert.False(play.Driver.FocusShown);
+        Assert.Equal(order, play.Driver.FocusOrder());
+
+        // The first Tab shows the focus on the first button; each next one moves on and wraps round.
+        var seen = new List<string?>();
+        for (int i = 0; i <= order.Length; i++)
+        {
+            play.Driver.Key("Tab");
+            seen.Add(play.Driver.Focused);
+        }
+        Assert.Equal([.. order, order[0]], seen);
+        Assert.True(play.Driver.FocusShown);
+        play.Driver.Key("ShiftTab");
+        Assert.Equal(order[^1], play.Driver.Focused);
+
+        while (play.Driver.Focused != enter) play.Driver.Key("Tab");
+        int menu = GM.menuChk;
+        play.Driver.Key("Enter");
+        Assert.True(done(play), $"Enter on {enter} (menu state {menu}) did not act; now {GM.menuChk}");
+    }
+
+    [Fact]
+    public void Arrows_move_the_focus_over_a_popup_and_leave_the_board_alone()
+    {
+        using var play = BoardPlay.Start();
+        var board = play.Values();
+        play.Driver.Press("OptionsButton");
+        play.Driver.Key("Down");
+        Assert.Equal("SoundOnButton", play.Driver.Focused);
+        var path = new string[4];
+        play.Driver.Key("Down"); path[0] = play.Driver.Focused!;
+        play.Driver.Key("Down"); path[1] = play.Driver.Focused!;
+        play.Driver.Key("Left"); path[2] = play.Driver.Focused!;
+        play.Driver.Key("Up"); path[3] = play.Driver.Focused!;
+        Assert.Equal(["NumberOnButton", "LanguageButton", "HelpButton", "NumberOnButton"], path);
+        play.Driver.Key("Up");
+        play.Driver.Key("Up");
+        Assert.Equal("OptionsClose", play.Driver.Focused);
+        play.Driver.Key("Up");
+        Assert.Equal("OptionsClose", play.Driver.Focused);
+        play.Driver.Step(30);
+        Assert.Equal(board, play.Values());
+    }
+
+    [Fact]
+    public void On_the_board_Tab_enters_the_header_ring_the_arrows_still_swipe_and_a_pointer_press_hides_it()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([0, 0, 0, 4], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+
+        // Enter alone over the board shows where the focus is and opens nothing.
+        play.Driver.Key("Enter");
+        Assert.True(play.Driver.FocusShown);
+        Assert.Equal("OptionsButton", play.Driver.Focused);
+        Assert.Equal(0, GM.menuChk);
+        play.Driver.Key("Tab");
+        Assert.Equal("LeaderboardButton", play.Driver.Focused);
+        play.Driver.Key("Left");
+        play.StepUntilSettled();
+        Assert.Equal(4, play.Values()[0, 0]);
+        Assert.Equal("LeaderboardButton", play.Driver.Focused);
+
+        // The ring is drawn round the focused button, in its panel, and goes with the pointer.
+        var ring = play.Driver.Drawn().Single(d => d.ObjectName == FocusNavigator.RingName);
+        Assert.Equal(play.Driver.FindAny("LeaderboardButton").WorldPosition.X, ring.Position.X, 0.01f);
+        play.Driver.Down(10, 10);
+        play.Driver.Up(10, 10);
+        Assert.False(play.Driver.FocusShown);
+        Assert.DoesNotContain(play.Driver.Drawn(), d => d.ObjectName == FocusNavigator.RingName);
+        play.Driver.Press("OptionsButton");
+        Assert.False(play.Driver.FocusShown);
+
+        // A key shows it again, and when the popup closes the focus goes back to the button that opened it.
+        play.Driver.Key("Tab");
+        Assert.True(play.Driver.FocusShown);
+        Assert.Equal("SoundOnButton", play.Driver.Focused);
+        play.Driver.Key("Escape");
+        Assert.Equal(0, GM.menuChk);
+        Assert.Equal("OptionsButton", play.Driver.Focused);
+    }
+
+    [Fact]
+    public void Two_presses_in_one_frame_act_once_and_never_reach_the_screen_under_a_closing_popup()
+    {
+        using var play = BoardPlay.Start();
+        play.Driver.Press("OptionsButton");
+        play.Driver.Key("ShiftTab");
+        play.Driver.Key("ShiftTab");
+        Assert.Equal("OptionsClose", play.Driver.Focused);
+        play.Driver.Queue(InputEvent.KeyDown("Enter"));
+        play.Driver.Queue(InputEvent.KeyDown("Space"));
+        play.Driver.Step(2);
+        Assert.Equal(0, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_opotionPop"));
+        Assert.Equal("OptionsButton", play.Driver.Focused);
+    }
+
+    [Fact]
+    public void Enter_on_the_title_starts_the_game_as_the_start_button_does()
+    {
+        using var driver = GameDriver.Start(new GameOptions { SkipIntro = false });
+        driver.StepUntil(() => driver.World.ActiveSceneIndex == 1 && driver.Find("StartBtn") != null, 900);
+        driver.Step(2);
+        Assert.Equal(["StartBtn"], driver.FocusOrder());
+        driver.Key("Enter");
+        driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, 600);
+    }
+}

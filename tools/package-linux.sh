@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Builds the self-contained Linux x64 package of PawTrail: the game with its own .NET runtime, its
+# assets and native libraries, a desktop entry with the game's icon, and a short README. The result
+# runs on a machine without the .NET SDK.
+#
+#   tools/package-linux.sh [OUTPUT_DIR]     (default: dist/)
+#
+# Writes OUTPUT_DIR/pawtrail-VERSION-linux-x64.tar.gz and prints its path on the last line.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/.." && pwd)
+out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
+version=$(sed -n 's/.*VersionText = "PawTrail \([0-9.]*\)".*/\1/p' "$root/src/PawTrail/Program.cs")
+[ -n "$version" ] || { echo "package: no version found in src/PawTrail/Program.cs" >&2; exit 1; }
+name="pawtrail-$version-linux-x64"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+app="$work/$name"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+# Its own artifacts folder, so the package build never disturbs the build of the working tree.
+# ReadyToRun code makes the first start quicker; the game is not trimmed, as it finds handlers by name.
+dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r linux-x64 --self-contained true \
+  -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+  --artifacts-path "$work/artifacts" -o "$app" -v quiet -nologo
+test -x "$app/PawTrail" && test -f "$app/libraylib.so" && test -f "$app/assets/atlas/atlas.json" \
+  || { echo "package: the published game is incomplete" >&2; exit 1; }
+
+dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work/artifacts" -- \
+  "$app/assets/atlas" intro_logo 256 "$app/pawtrail.png" >/dev/null
+
+cat > "$app/pawtrail.desktop" <<'DESKTOP'
+[Desktop Entry]
+Type=Application
+Name=PawTrail
+Comment=Swipe the animals together and walk as far as you can
+Exec=PawTrail
+Icon=pawtrail
+Terminal=false
+Categories=Game;LogicGame;
+Keywords=puzzle;animals;cats;dogs;
+DESKTOP
+
+cat > "$app/install-desktop-entry.sh" <<'INSTALL'
+#!/usr/bin/env bash
+# Adds PawTrail to the desktop's application menu for this user, pointing at this folder.
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+case "$here" in *$'\n'*) echo "this folder's name holds a line break; move PawTrail elsewhere first" >&2; exit 1 ;; esac
+apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
+icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
+mkdir -p "$apps" "$icons"
+cp "$here/pawtrail.png" "$icons/pawtrail.png"
+# Exec takes a quoted path: \ " ` $ get a backslash inside the quotes, then every backslash is
+# doubled for the file's own escaping, and % is written %%.
+exec_path=$here/PawTrail
+exec_path=${exec_path//\\/\\\\}
+exec_path=${exec_path//\"/\\\"}
+exec_path=${exec_path//\`/\\\`}
+exec_path=${exec_path//\$/\\\$}
+exec_path=${exec_path//\\/\\\\}
+exec_path=${exec_path//%/%%}
+sed -e "s|^Exec=.*|Exec=\"$(printf '%s' "$exec_path" | sed 's/[|&\\]/\\&/g')\"|" "$here/pawtrail.desktop" > "$apps/pawtrail.desktop"
+chmod 644 "$apps/pawtrail.desktop"
+echo "added $apps/pawtrail.desktop"
+INSTALL
+chmod +x "$app/install-desktop-entry.sh"
+
+cat > "$app/README.txt" <<README
+PawTrail $version for Linux (x64)
+
+Swipe a 4 by 4 board of animal blocks, join equal animals into the next level and walk as far as
+you can. This folder holds everything the game needs, its own .NET runtime included: no .NET SDK
+is required. The desktop's usual libraries must be there (X11, OpenGL, ALSA, ICU), as on any
+desktop Linux.
+
+Play:        ./PawTrail            (./PawTrail --help lists the options)
+Menu entry:  ./install-desktop-entry.sh   (adds PawTrail with its icon to your applications)
+
+Controls: drag with the mouse or press the arrow keys / WASD to swipe. Tab, Shift+Tab and the
+arrows move between buttons, Enter or Space presses, Esc goes back; 1-4 press the item, stage and
+animal buttons. Gamepad: d-pad or left stick swipes and moves between buttons, A presses, B goes
+back, Start opens the options. F11 full screen, F12 screenshot.
+
+Progress is kept in ~/.local/share/pawtrail (or \$XDG_DATA_HOME/pawtrail, or --data-dir DIR);
+the window's size, place and full-screen state are remembered there too.
+README
+
+tar -C "$work" -czf "$out/$name.tar.gz" "$name"
+echo "package: $(du -sh "$app" | cut -f1) unpacked, $(du -h "$out/$name.tar.gz" | cut -f1) packed"
+echo "$out/$name.tar.gz"

@@ -115,8 +115,10 @@ public sealed class ItemTests
         Assert.Equal(2, play.Board.BlockAt(0, 1)!.BlockNumber);
     }
 
-    [Fact]
-    public void Cancelling_an_armed_upgrade_gives_the_item_back_and_a_dead_board_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancelling_an_armed_upgrade_gives_the_item_back_and_a_dead_board_ends(bool backKey)
     {
         using var play = BoardPlay.Start();
         Owning(0, 1);
@@ -125,9 +127,11 @@ public sealed class ItemTests
         play.Driver.Press("ItemUseButton");
         play.Driver.Press("UpgradeItemButton");
         play.Driver.StepSeconds(0.5f);
-        play.Driver.Press("UpgradeCancel");
+        if (backKey) play.Driver.Key("Escape");
+        else play.Driver.Press("UpgradeCancel");
 
         Assert.Equal((1, false), (GM.item_Upgrade, GM.item_UsingChk));
+        Assert.False(play.Driver.IsShown("_QuitPop"));
         Assert.Equal(0, play.Controller.ItemUseCount);
         play.Driver.Step(2);
         Assert.True(play.Driver.IsShown("_movePan"));

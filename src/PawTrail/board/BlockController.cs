@@ -1,7 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
@@ -18,7 +18,6 @@ namespace PawTrail.Board;
 public sealed partial class BlockController : Component
 {
     public const string Tag = "NumBlockManeger";
-    public const string GameSceneName = "2_Game";
 
     public Label bestScoreText = null!;
     public Label curScoreText = null!;

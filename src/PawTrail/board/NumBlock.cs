@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
@@ -42,7 +42,7 @@ public sealed class NumBlock : Component
         if (isCombine && combinedBlock != null && !isMove && !PartnerMoving() && !SceneManager.IsLoadPending)
         {
             Combine();
-            var controller = GameObject.FindWithTag("NumBlockManeger")?.GetComponent<BlockController>();
+            var controller = GameObject.FindWithTag(BlockController.Tag)?.GetComponent<BlockController>();
             controller?.AddScore(blockNumber);
         }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;

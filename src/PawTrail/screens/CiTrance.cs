@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
@@ -36,7 +37,7 @@ public sealed class CiTrance : Component
         if (timer > 5.0f)
         {
             timer = 0;
-            SceneManager.LoadScene(GameScenes.Title);
+            SceneManager.LoadScene(Scenes.Title);
             start_fade = true;
         }
     }

@@ -42,6 +42,6 @@ public sealed class TitleTrance : Component
             Invoke(nameof(NextScene), 0.1f);
             return;
         }
-        SceneManager.LoadScene(GameScenes.Game);
+        SceneManager.LoadScene(Scenes.Game);
     }
 }

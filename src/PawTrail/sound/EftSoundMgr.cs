@@ -2,7 +2,7 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Sound;
 
 /// <summary>
 /// The effect player: overlapping one-shots on one source. Lives for the whole run. Requests raised

@@ -2,7 +2,7 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Sound;
 
 /// <summary>The background music player. Lives for the whole run; driven by its two request flags and the sound switch.</summary>
 [GameStatics]

@@ -2,7 +2,7 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Board;
 
 [GameStatics]
 public sealed class GamePlayMgr : Component

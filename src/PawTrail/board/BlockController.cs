@@ -6,6 +6,10 @@ using PawTrail.State;
 
 namespace PawTrail.Board;
 
+/// Serves: BlockController.nomoreChk, movePanChk, noadsChk, upgradeBtnChk, resultDubleRewardChk (the
+/// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk;
+/// DataManager.saveData; GMDBMgr.saveData; FadeEffect.fadeIn_white; SoundMgr.titleBgmOn, bgmStop;
+/// GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 1).
 /// <summary>
 /// The play controller of the game screen: swipes into board requests, the score and the stage
 /// meter, the end of a game with its result and bonus popups, the next game, and the small popups

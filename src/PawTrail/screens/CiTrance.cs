@@ -4,6 +4,7 @@ using PawTrail.State;
 
 namespace PawTrail.Screens;
 
+/// Raises: FadeEffect.fadeOut_white.
 /// <summary>The intro's timer: a white fade-out after 2.5 s, the title after 5 s.</summary>
 public sealed class CiTrance : Component
 {

@@ -3,6 +3,9 @@ using PawTrail.Platform;
 
 namespace PawTrail.Services;
 
+/// Serves: nothing yet. PLACEHOLDER: the advert controller will serve GoogleAds.googleRewardVideoShow for the
+/// reward GoogleAds.AdsNum, and raise BlockController.noadsChk, resultDubleRewardChk, dubbleBonusChk and
+/// GamePlayMgr.bonusAdsViewChk, modeChangeChk, themaChangeChk.
 [GameStatics]
 public sealed class GoogleAds : Component
 {

@@ -4,6 +4,7 @@ using PawTrail.Platform;
 
 namespace PawTrail.State;
 
+/// Serves: DataManager.saveData, loadData.
 /// <summary>
 /// Owns the save record: loads it once when enabled (over the launch values of GM) and writes a
 /// fresh record on request. A request raised many times within a frame costs one write.

@@ -43,7 +43,7 @@ public sealed class BoardPlay : IDisposable
         GM.updateChk = true;
         GM.BlockNum.Clear();
         BlockController.ResetCollection();
-        World.RequestScene(2);
+        World.RequestScene(Scenes.Game);
         Driver.Step(2);
     }
 

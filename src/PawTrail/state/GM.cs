@@ -5,7 +5,9 @@ namespace PawTrail.State;
 
 /// <summary>
 /// The state every screen shares, in static fields. The component itself survives scene loads and
-/// runs the start step once: launch values, the collection table, the display language.
+/// runs the start step once: launch values, the collection table, the display language. A new field
+/// is declared here with its launch value and listed once in SaveFields, as saved or not; the reset
+/// and the state dump follow from the declaration.
 /// </summary>
 [GameStatics]
 public sealed class GM : Component

@@ -2,6 +2,7 @@ using PawTrail.App;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Testing;
 
@@ -63,7 +64,7 @@ public sealed class GameDriver : IDisposable
         driver.Host.Start();
         if (driver.Options.SkipIntro)
         {
-            driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, driver.Options.BootFrames);
+            driver.StepUntil(() => driver.World.ActiveSceneIndex == Scenes.Game, driver.Options.BootFrames);
             // One more frame, so the screen's objects have started (the board is dealt).
             driver.Step();
         }

@@ -18,7 +18,7 @@ public static class StateDump
             w.WriteNumber("index", world.ActiveSceneIndex);
             w.WriteString("name", world.ActiveSceneName);
             w.WriteEndObject();
-            State.GameStateDump.Write(w);
+            GameStateDump.Write(w);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

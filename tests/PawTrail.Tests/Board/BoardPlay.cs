@@ -33,7 +33,7 @@ public sealed class BoardPlay : IDisposable
         }
     }
 
-    public BlockController Controller => World.FindWithTag("NumBlockManeger")!.GetComponent<BlockController>()!;
+    public BlockController Controller => World.FindWithTag(BlockController.Tag)!.GetComponent<BlockController>()!;
 
     /// <summary>Reloads the game screen with this board stored as the board to restore. Rows top to bottom, 0 empty.</summary>
     public void Load(int[,] grid, int mode = 0)
@@ -43,7 +43,7 @@ public sealed class BoardPlay : IDisposable
         GM.updateChk = true;
         GM.BlockNum.Clear();
         BlockController.ResetCollection();
-        World.RequestScene(2);
+        World.RequestScene(Scenes.Game);
         Driver.Step(2);
     }
 

@@ -2,8 +2,11 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Board;
 
+/// Serves: nothing yet. PLACEHOLDER: the game-screen menus will serve GamePlayMgr.modeChangeChk,
+/// themaChangeChk, bonusAdsViewChk and upgradeChk (bonusAdspopChk by the bonus popup). Raises:
+/// DataManager.saveData.
 [GameStatics]
 public sealed class GamePlayMgr : Component
 {

@@ -2,6 +2,7 @@ using PawTrail.App;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Testing;
 
@@ -65,7 +66,7 @@ public sealed class GameDriver : IDisposable
         driver.Host.Start();
         if (driver.Options.SkipIntro)
         {
-            driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, driver.Options.BootFrames);
+            driver.StepUntil(() => driver.World.ActiveSceneIndex == Scenes.Game, driver.Options.BootFrames);
             // The screen is built and starts in the next frame: the stored record is loaded by now.
             if (driver.Options.SkipNotice) State.GM.neverViewAdsChk = true;
             // One more frame, so the screen's objects have started (the board is dealt).

@@ -1,81 +1,79 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using System.Text.Json;
 
-// Checks that a screenshot exists, is a PNG we can read, and is not a single flat colour.
-// Exit 0 when it looks like a real frame, 1 otherwise (used by CI after the window smoke run).
+// Checks what a smoke run of the real window left behind; exit 0 when it holds, 1 when not.
+//   ShotCheck SHOT.png                  the screenshot is a PNG we can read and not one flat colour
+//   ShotCheck SHOT.png --state DUMP     also: the --dump-state shows a distance above 0 and a board
+//                                       with blocks, and every occupied cell of the board in the
+//                                       screenshot shows a block sprite, not the empty cell's look
+//   ShotCheck --state DUMP --moved      the board holds more than the two blocks a game opens with
 public static class ShotCheck
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 1) { Console.Error.WriteLine("usage: ShotCheck FILE.png"); return 2; }
+        string? shot = null, state = null;
+        bool moved = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--state" && i + 1 < args.Length) state = args[++i];
+            else if (args[i] == "--moved") moved = true;
+            else if (shot == null && !args[i].StartsWith("--", StringComparison.Ordinal)) shot = args[i];
+            else return Usage();
+        }
+        if (shot == null && state == null) return Usage();
         try
         {
-            var (w, h, pixels, channels) = Decode(File.ReadAllBytes(args[0]));
-            var colours = new HashSet<int>();
-            for (int i = 0; i + channels <= pixels.Length && colours.Count < 64; i += channels * 7)
-                colours.Add(pixels[i] << 16 | pixels[i + 1] << 8 | pixels[i + 2]);
-            Console.WriteLine($"{args[0]}: {w}x{h}, {colours.Count}{(colours.Count >= 64 ? "+" : "")} distinct colours sampled");
-            return colours.Count > 8 ? 0 : 1;
+            var dump = state == null ? null : GameState.Read(state);
+            bool ok = true;
+            if (dump != null) ok &= moved ? CheckMoved(dump) : CheckPlayed(dump);
+            if (shot != null)
+            {
+                var png = Png.Read(shot);
+                ok &= CheckNotFlat(shot, png);
+                if (dump != null) ok &= BoardShot.CheckBlocksDrawn(png, dump.Board);
+            }
+            return ok ? 0 : 1;
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or IndexOutOfRangeException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or InvalidDataException or IndexOutOfRangeException
+                                       or ArgumentException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"{args[0]}: {ex.Message}");
+            Console.Error.WriteLine($"ShotCheck: {ex.Message}");
             return 1;
         }
     }
 
-    private static (int, int, byte[], int) Decode(byte[] png)
+    private static int Usage()
     {
-        if (png.Length < 8 || png[1] != 'P' || png[2] != 'N' || png[3] != 'G') throw new InvalidDataException("not a PNG");
-        int pos = 8, w = 0, h = 0, colorType = 0;
-        using var idat = new MemoryStream();
-        while (pos + 8 <= png.Length)
-        {
-            int len = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
-            string type = System.Text.Encoding.ASCII.GetString(png, pos + 4, 4);
-            var data = png.AsSpan(pos + 8, len);
-            if (type == "IHDR")
-            {
-                w = BinaryPrimitives.ReadInt32BigEndian(data);
-                h = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                if (data[8] != 8) throw new InvalidDataException("only 8-bit PNGs are checked");
-                colorType = data[9];
-            }
-            else if (type == "IDAT") idat.Write(data);
-            pos += 12 + len;
-        }
-        int channels = colorType switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException($"colour type {colorType} not checked") };
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        var src = raw.ToArray();
-        int stride = w * channels;
-        var outp = new byte[h * stride];
-        for (int y = 0; y < h; y++)
-        {
-            int f = src[y * (stride + 1)];
-            for (int x = 0; x < stride; x++)
-            {
-                int a = x >= channels ? outp[y * stride + x - channels] : 0;
-                int b = y > 0 ? outp[(y - 1) * stride + x] : 0;
-                int c = x >= channels && y > 0 ? outp[(y - 1) * stride + x - channels] : 0;
-                int v = src[y * (stride + 1) + 1 + x];
-                int p = f switch
-                {
-                    0 => 0, 1 => a, 2 => b, 3 => (a + b) / 2,
-                    4 => Paeth(a, b, c),
-                    _ => throw new InvalidDataException($"bad filter {f}"),
-                };
-                outp[y * stride + x] = (byte)(v + p);
-            }
-        }
-        return (w, h, outp, channels);
+        Console.Error.WriteLine("usage: ShotCheck SHOT.png [--state DUMP.json] | ShotCheck --state DUMP.json --moved");
+        return 2;
     }
 
-    private static int Paeth(int a, int b, int c)
+    private static bool CheckNotFlat(string path, Png png)
     {
-        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+        var colours = new HashSet<int>();
+        for (int i = 0; i + png.Channels <= png.Pixels.Length && colours.Count < 64; i += png.Channels * 7)
+            colours.Add(png.Pixels[i] << 16 | png.Pixels[i + 1] << 8 | png.Pixels[i + 2]);
+        Console.WriteLine($"{path}: {png.Width}x{png.Height}, {colours.Count}{(colours.Count >= 64 ? "+" : "")} distinct colours sampled");
+        return Report(colours.Count > 8, "the screenshot is not one flat colour");
+    }
+
+    private static bool CheckPlayed(GameState dump)
+    {
+        Console.WriteLine($"state: distance {dump.Distance} m, board {dump.Describe()}");
+        return Report(dump.Distance > 0, "the smoke run walked a distance above 0")
+             & Report(dump.BlockCount > 0, "the board has blocks");
+    }
+
+    // A game opens with two blocks of 2 and every move that changes the board adds one more, so a
+    // board worth more than 4 has moved.
+    private static bool CheckMoved(GameState dump)
+    {
+        Console.WriteLine($"state: board {dump.Describe()}, worth {dump.BoardSum}");
+        return Report(dump.BoardSum > 4, "the keys moved the board");
+    }
+
+    internal static bool Report(bool ok, string what)
+    {
+        Console.WriteLine($"  {(ok ? "ok  " : "FAIL")} {what}");
+        return ok;
     }
 }

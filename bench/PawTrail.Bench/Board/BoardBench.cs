@@ -17,7 +17,7 @@ internal static class BoardBench
         { 8192, 16384, 2, 2 },
     };
 
-    // A board on which a left swipe packs, merges and spawns in every row.
+    // A board on which a left swipe packs and merges in every row; the sweep then spawns one block.
     public static readonly int[,] BusyBoard =
     {
         { 2, 2, 4, 0 },
@@ -38,7 +38,7 @@ internal static class BoardBench
         GM.nowBlockNumArray = (int[,])grid.Clone();
         GM.updateChk = true;
         GM.BlockNum.Clear();
-        driver.World.RequestScene(2);
+        driver.World.RequestScene(Scenes.Game);
         driver.Step(2);
     }
 

@@ -7,7 +7,11 @@ namespace PawTrail.Bench;
 
 /// <summary>
 /// Frame time of the frontend drawing 150 sprites and 40 labels against bare Raylib calls drawing
-/// the same, in one window, in alternating blocks, uncapped. Run under Xvfb with LP_NUM_THREADS set:
+/// the same, in one window, in alternating blocks, uncapped. Both sides time the same phase, from
+/// the frame's first draw call to its present: the frontend's EndFrame (it builds the draw list from
+/// the world, then draws) against the bare calls replaying a draw list built once. Input, the
+/// viewport and the world step run before the frontend's clock starts. The allocation figure
+/// covers the frontend's whole frame. Run under Xvfb with LP_NUM_THREADS set:
 ///   LP_NUM_THREADS=2 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PawTrail.Bench -- draw
 /// Options: --frames N (per side, default 600), --block N (default 50), --assets DIR, --fonts DIR, --no-mipmaps.
 /// </summary>
@@ -47,24 +51,19 @@ public static class DrawBenchmark
         names.Remove("bg");
         BenchScene.Build(world, names);
 
+        var watch = new Stopwatch();
         // Warm up: builds the font sizes, caches the layouts, lets the JIT settle.
-        for (int i = 0; i < 60; i++) OurFrame(frontend, world);
+        for (int i = 0; i < 60; i++) OurFrame(frontend, world, watch);
         using var bare = new BareDrawList(frontend, world);
         for (int i = 0; i < 60; i++) bare.Draw();
 
         var ours = new List<double>(frames);
         var raw = new List<double>(frames);
         long allocated = 0;
-        var watch = new Stopwatch();
         while (ours.Count < frames && !frontend.CloseRequested)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < block; i++)
-            {
-                watch.Restart();
-                OurFrame(frontend, world);
-                ours.Add(watch.Elapsed.TotalMilliseconds);
-            }
+            for (int i = 0; i < block; i++) ours.Add(OurFrame(frontend, world, watch));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             for (int i = 0; i < block; i++)
             {
@@ -83,11 +82,14 @@ public static class DrawBenchmark
         return 0;
     }
 
-    private static void OurFrame(RaylibFrontend frontend, World world)
+    // One whole frame; returns the time of its drawing phase alone.
+    private static double OurFrame(RaylibFrontend frontend, World world, Stopwatch watch)
     {
         float dt = frontend.BeginFrame(world);
         world.Step(dt);
+        watch.Restart();
         frontend.EndFrame(world);
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     private static double Median(List<double> values)

@@ -3,7 +3,34 @@ using System.Reflection;
 
 namespace PawTrail.Engine;
 
-/// <summary>A behaviour placed on a scene object. The engine calls its handlers; see World for the frame order.</summary>
+/// <summary>
+/// A behaviour placed on a scene object. The engine calls its handlers; the frame order is at the
+/// top of World.cs.
+///
+/// Lifecycle of one component:
+///   Awake      once, when the component first sits on an object that is active in the hierarchy:
+///              at AddComponent, or at the object's first activation.
+///   OnEnable   right after Awake if the component is enabled, and again each time the component is
+///              enabled or its object becomes active in the hierarchy.
+///   Start      once, in step 2 of the next Step after Awake (an object made during a frame starts in
+///              the next one), before its first Update; a component that is disabled or hidden then
+///              starts in the first step that finds it enabled and shown.
+///   Update     every step (step 3) once started, while enabled and active, for components that
+///              override it; a destroyed object's components get no further Update.
+///   OnDisable  when the component is disabled or its object leaves the active hierarchy, and before
+///              OnDestroy when an enabled component is destroyed.
+///   OnDestroy  in step 7 of the frame in which Destroy was called (children before their parent),
+///              for components that had woken; Destroy itself only marks the object.
+///
+/// In a build batch (World.BeginBuild to EndBuild: a scene builder, Instantiate of a prefab) no
+/// component wakes while the tree is built. At EndBuild the components of the batch whose objects are
+/// active wake one by one in the order they were added, each with Awake then OnEnable, so every Awake
+/// sees the whole tree and the fields the builder set after AddComponent; a component whose object is
+/// hidden then wakes at its first activation. All of them start together in the next step.
+///
+/// An exception thrown by any handler is logged with its object and component, and the frame goes
+/// on (World.FailFast stops at it instead).
+/// </summary>
 public abstract class Component
 {
     private GameObject? _gameObject;

@@ -18,6 +18,7 @@ namespace PawTrail.Engine;
 ///   6. routines and actions waiting for the end of the frame
 ///   7. destruction of marked objects; then a pending scene load; the focus ring follows its button
 ///   8. drawing (the backend, after Step returns)
+/// When each handler of one component runs, and how a build batch wakes: the top of Component.cs.
 /// </summary>
 public sealed class World
 {

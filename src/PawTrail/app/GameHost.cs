@@ -62,7 +62,7 @@ public sealed class GameHost
         {
             var prev = World.Current;
             World.Current = World;
-            try { State.QuitSave.Run(World); }
+            try { QuitSave.Run(World); }
             catch (Exception ex) { Log.Error($"the last save at quit failed: {ex}"); }
             finally { World.Current = prev; }
         }

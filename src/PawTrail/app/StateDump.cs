@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using PawTrail.Board;
 using PawTrail.Engine;
-using PawTrail.Screens;
 using PawTrail.Services;
 
 namespace PawTrail.App;
@@ -21,7 +20,7 @@ public static class StateDump
             w.WriteNumber("index", world.ActiveSceneIndex);
             w.WriteString("name", world.ActiveSceneName);
             w.WriteEndObject();
-            State.GameStateDump.Write(w);
+            GameStateDump.Write(w);
             WriteMenus(w, world);
             w.WriteEndObject();
         }

@@ -1,11 +1,15 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
 
+/// Serves: BlockController.nomoreChk, movePanChk, noadsChk, upgradeBtnChk, resultDubleRewardChk (the
+/// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk;
+/// DataManager.saveData; GMDBMgr.saveData; FadeEffect.fadeIn_white; SoundMgr.titleBgmOn, bgmStop;
+/// GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 1).
 /// <summary>
 /// The play controller of the game screen: swipes into board requests, the score and the stage
 /// meter, the end of a game with its result and bonus popups, the next game, and the small popups
@@ -18,7 +22,6 @@ namespace PawTrail.Board;
 public sealed partial class BlockController : Component
 {
     public const string Tag = "NumBlockManeger";
-    public const string GameSceneName = "2_Game";
 
     public Label bestScoreText = null!;
     public Label curScoreText = null!;

@@ -195,7 +195,7 @@ public sealed partial class BlockController
         GM.BlockNum.Clear();
         ResetCollection();
         GM.updateChk = false;
-        SceneManager.LoadScene(GameSceneName);
+        SceneManager.LoadScene(Scenes.GameName);
     }
 
     /// <summary>Every collection entry back to "not reached", ids from the count - 1 down to 0.</summary>

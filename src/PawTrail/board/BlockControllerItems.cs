@@ -1,5 +1,4 @@
 using PawTrail.Engine;
-using PawTrail.Screens;
 using PawTrail.State;
 
 namespace PawTrail.Board;

@@ -1,5 +1,5 @@
 using PawTrail.Engine;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.Services;
 using PawTrail.State;
 

@@ -1,6 +1,5 @@
 using PawTrail.Engine;
 using PawTrail.Scene;
-using PawTrail.Screens;
 using PawTrail.State;
 
 namespace PawTrail.Board;

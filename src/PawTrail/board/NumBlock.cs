@@ -1,11 +1,14 @@
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
 
+/// Raises: EftSoundMgr.hitSound, BgMove.newAnimalChk, NumberBlockManegement.arraySaveChk,
+/// BlockController.upgradeBtnChk, GamePlayMgr.upgradeChk; asks ParticleEffects.CombineAt and calls
+/// BlockController.AddScore.
 /// <summary>
 /// One number block: slides to the cell the board sends it to, finishes a combine once it and the
 /// block it absorbs have both stopped, and takes an armed upgrade when tapped.

@@ -2,11 +2,14 @@ using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
 
+/// Serves: NumberBlockManegement.upChk, downChk, rightChk, leftChk, arraySaveChk. Raises:
+/// BlockController.nomoreChk, BgMove.newAnimalChk, DataManager.saveData, SoundMgr.titleBgmOn,
+/// EftSoundMgr.moveSound.
 /// <summary>
 /// The board: the 4 by 4 grid, one sweep per swipe request (pack, merge, pack, spawn), the settle
 /// check that schedules the snapshot, and the end-of-frame game-over test.

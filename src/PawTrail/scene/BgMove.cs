@@ -3,6 +3,8 @@ using PawTrail.Platform;
 
 namespace PawTrail.Scene;
 
+/// Serves: nothing yet. PLACEHOLDER: the walking scene will serve BgMove.newAnimalChk and ballonTouchChk, and
+/// scroll while BgMove.meter is above 0.
 [GameStatics]
 public sealed class BgMove : Component
 {

@@ -3,6 +3,7 @@ using PawTrail.Platform;
 
 namespace PawTrail.Scene;
 
+/// Serves: FadeEffect.fadeOut_black, fadeIn_black, fadeOut_white, fadeIn_white.
 /// <summary>
 /// Full-screen fades to and from black or white, requested through the four static flags.
 /// One request is served per frame, in a fixed order; each served request first removes the

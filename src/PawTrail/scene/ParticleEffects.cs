@@ -5,6 +5,7 @@ using PawTrail.State;
 
 namespace PawTrail.Scene;
 
+/// Serves: ParticleEffects.CombineAt and Celebrate requests.
 /// <summary>
 /// The game screen's own particle effects: a small burst where blocks combine and confetti when the
 /// best distance grows. Other code asks for a burst through <see cref="CombineAt"/>; the requests are

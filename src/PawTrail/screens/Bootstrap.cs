@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
@@ -20,7 +21,7 @@ public sealed class Bootstrap : Component
         bool late = _clock.Elapsed.TotalSeconds > MaxSeconds;
         if (!Ready() && !late) return;
         if (late) Log.Warn("start-up did not finish in time; opening the game screen anyway");
-        SceneManager.LoadScene(GameScenes.Game);
+        SceneManager.LoadScene(Scenes.Game);
         Destroy(gameObject);
     }
 }

@@ -1,8 +1,10 @@
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
+/// Raises: FadeEffect.fadeOut_white.
 /// <summary>The intro's timer: a white fade-out after 2.5 s, the title after 5 s.</summary>
 public sealed class CiTrance : Component
 {
@@ -36,7 +38,7 @@ public sealed class CiTrance : Component
         if (timer > 5.0f)
         {
             timer = 0;
-            SceneManager.LoadScene(GameScenes.Title);
+            SceneManager.LoadScene(Scenes.Title);
             start_fade = true;
         }
     }

@@ -1,25 +1,21 @@
 using PawTrail.Engine;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
-/// <summary>The game's three scenes and how a run begins.</summary>
+/// <summary>Registers the game's three scenes with their builders, and begins a run.</summary>
 public static class GameScenes
 {
-    public const int Intro = 0;
-    public const int Title = 1;
-    public const int Game = 2;
-    public const string GameName = "2_Game";
-
     public static void Register(World world)
     {
-        world.RegisterScene(Intro, "0_Intro", IntroSceneBuilder.Build);
-        world.RegisterScene(Title, "1_Title", TitleSceneBuilder.Build);
-        world.RegisterScene(Game, GameName, GameScreenBuilder.Build);
+        world.RegisterScene(Scenes.Intro, Scenes.IntroName, IntroSceneBuilder.Build);
+        world.RegisterScene(Scenes.Title, Scenes.TitleName, TitleSceneBuilder.Build);
+        world.RegisterScene(Scenes.Game, Scenes.GameName, GameScreenBuilder.Build);
     }
 
     public static void Begin(World world, bool skipIntro)
     {
         if (skipIntro) StartupBuilder.BootToGame(world);
-        else world.LoadSceneNow(Intro);
+        else world.LoadSceneNow(Scenes.Intro);
     }
 }

@@ -1,15 +1,13 @@
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
 /// <summary>Builds the game screen, scene 2 "2_Game": board, HUD, popups, the play controller and the menus.</summary>
 public static class GameScreenBuilder
 {
-    public const int SceneIndex = 2;
-    public const string SceneName = BlockController.GameSceneName;
-
     public static void Build(World world)
     {
         var controllerObject = Ui.Obj(world, "BlockController", null);
@@ -17,7 +15,7 @@ public static class GameScreenBuilder
         var controller = controllerObject.AddComponent<BlockController>();
         var menus = Ui.Obj(world, "GamePlayMgr", null).AddComponent<GamePlayMgr>();
         controller.gamePlayMgr = menus;
-        Ui.Obj(world, "GMDBMgr", null).AddComponent<State.GMDBMgr>();
+        Ui.Obj(world, "GMDBMgr", null).AddComponent<GMDBMgr>();
 
         GameHudBuilder.Build(world, controller, menus);
         StageLookBuilder.Build(world, menus);

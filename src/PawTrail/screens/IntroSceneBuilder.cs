@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.Sound;
 
 namespace PawTrail.Screens;
 

@@ -1,3 +1,4 @@
+using PawTrail.Board;
 using PawTrail.Engine;
 
 namespace PawTrail.Screens;

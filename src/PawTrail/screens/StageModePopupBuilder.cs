@@ -1,3 +1,4 @@
+using PawTrail.Board;
 using System.Numerics;
 using PawTrail.Engine;
 

@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Services;
+using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Screens;

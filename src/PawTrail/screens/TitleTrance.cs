@@ -5,6 +5,7 @@ using PawTrail.State;
 
 namespace PawTrail.Screens;
 
+/// Raises: FadeEffect.fadeOut_white.
 /// <summary>The title screen: shows the version, signs the player in, and leaves for the game on the start button.</summary>
 public sealed class TitleTrance : Component
 {
@@ -42,6 +43,6 @@ public sealed class TitleTrance : Component
             Invoke(nameof(NextScene), 0.1f);
             return;
         }
-        SceneManager.LoadScene(GameScenes.Game);
+        SceneManager.LoadScene(Scenes.Game);
     }
 }

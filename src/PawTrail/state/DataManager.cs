@@ -5,6 +5,7 @@ using PawTrail.Platform;
 
 namespace PawTrail.State;
 
+/// Serves: DataManager.saveData, loadData.
 /// <summary>
 /// Owns the save record: loads it once when enabled (over the launch values of GM) and writes a
 /// fresh record on request, once the board has no move resolving. A request raised many times
@@ -68,31 +69,8 @@ public sealed class DataManager : Component
         }
     }
 
-    public static SaveInfo BuildRecord() => new()
-    {
-        save_firstChk = GM.firstChk,
-        save_soundOnChk = GM.soundOnChk,
-        save_bestScore = GM.bestScore,
-        save_nowScore = GM.curScore,
-        save_totalScore_st1 = GM.totalScore_s1,
-        save_totalScore_st2 = GM.totalScore_s2,
-        save_totalScore_st3 = GM.totalScore_s3,
-        save_numberChk = GM.numberOnChk,
-        savedogChangeChk = GM.dogChangeChk,
-        save_stageChkNum = GM.stageChkNum,
-        save_languageNun = GM.languageNum,
-        save_renewalchk = GM.renewalPopChk,
-        save_renewal2chk = GM.renewal2PopChk,
-        save_renewal3chk = GM.renewal3PopChk,
-        save_renewal4chk = GM.renewal4PopChk,
-        save_item_clear = GM.item_Cleaner,
-        save_item_upgrade = GM.item_Upgrade,
-        save_animalmode = GM.AnimalChangeChk,
-        save_blockArray = GM.nowBlockNumArray,
-        save_updateChk = true,
-        save_update2Chk = true,
-        save_neverViewAdsChk = GM.neverViewAdsChk,
-    };
+    /// <summary>A record of GM as it stands (the members and their rules: <see cref="SaveFields"/>).</summary>
+    public static SaveInfo BuildRecord() => SaveFields.BuildRecord();
 
     private static void SaveRecord()
     {
@@ -119,27 +97,7 @@ public sealed class DataManager : Component
             }
             return false;
         }
-        GM.firstChk = r.save_firstChk;
-        GM.soundOnChk = r.save_soundOnChk;
-        GM.bestScore = r.save_bestScore;
-        GM.curScore = r.save_nowScore;
-        GM.totalScore_s1 = r.save_totalScore_st1;
-        GM.totalScore_s2 = r.save_totalScore_st2;
-        GM.totalScore_s3 = r.save_totalScore_st3;
-        GM.numberOnChk = r.save_numberChk;
-        GM.stageChkNum = r.save_stageChkNum == 0 ? 1 : r.save_stageChkNum;
-        GM.languageNum = r.save_languageNun;
-        GM.renewalPopChk = r.save_renewalchk;
-        GM.renewal2PopChk = r.save_renewal2chk;
-        GM.renewal3PopChk = r.save_renewal3chk;
-        GM.renewal4PopChk = r.save_renewal4chk;
-        GM.item_Cleaner = r.save_item_clear;
-        GM.item_Upgrade = r.save_item_upgrade;
-        GM.AnimalChangeChk = r.save_animalmode is >= 0 and <= 2 ? r.save_animalmode : 0;
-        if (r.save_updateChk) GM.nowBlockNumArray = r.save_blockArray;
-        GM.updateChk = r.save_updateChk;
-        GM.update2Chk = r.save_update2Chk;
-        GM.neverViewAdsChk = r.save_neverViewAdsChk;
+        SaveFields.Load(r);
         GM.ApplyLoadedLanguage();
         return true;
     }

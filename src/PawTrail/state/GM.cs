@@ -5,7 +5,9 @@ namespace PawTrail.State;
 
 /// <summary>
 /// The state every screen shares, in static fields. The component itself survives scene loads and
-/// runs the start step once: launch values, the collection table, the display language.
+/// runs the start step once: launch values, the collection table, the display language. A new field
+/// is declared here with its launch value and listed once in SaveFields, as saved or not; the reset
+/// and the state dump follow from the declaration.
 /// </summary>
 [GameStatics]
 public sealed class GM : Component
@@ -38,6 +40,12 @@ public sealed class GM : Component
     public static bool renewal3PopChk;
     public static bool renewal4PopChk;
     public static bool themeChangeChk;
+
+    private static readonly Action ResetToDeclared;
+
+    // A static constructor runs after every field initialiser, wherever a field is declared, so
+    // the values recorded for ResetStatics are the declared ones.
+    static GM() => ResetToDeclared = GMFields.CaptureDeclared();
 
     public override void Awake() => DontDestroyOnLoad(gameObject);
 
@@ -80,35 +88,6 @@ public sealed class GM : Component
         if (LanguageTable.KeyOf(languageNum) is { } key) Localization.Select(key);
     }
 
-    public static void ResetStatics()
-    {
-        bestScore = 0;
-        curScore = 0;
-        totalScore_s1 = 0;
-        totalScore_s2 = 0;
-        totalScore_s3 = 0;
-        verInfo = null;
-        stageChkNum = 1;
-        firstChk = false;
-        soundOnChk = false;
-        numberOnChk = false;
-        updateChk = false;
-        update2Chk = false;
-        neverViewAdsChk = false;
-        dogChangeChk = false;
-        AnimalChangeChk = 0;
-        BlockNum = new List<GameObject>();
-        Cat_DB = new Dictionary<int, ItemInfo>();
-        nowBlockNumArray = new int[4, 4];
-        item_Cleaner = 0;
-        item_Upgrade = 0;
-        item_UsingChk = false;
-        languageNum = 0;
-        menuChk = MenuState.None;
-        renewalPopChk = false;
-        renewal2PopChk = false;
-        renewal3PopChk = false;
-        renewal4PopChk = false;
-        themeChangeChk = false;
-    }
+    /// <summary>Every field back to the value it is declared with.</summary>
+    public static void ResetStatics() => ResetToDeclared();
 }

@@ -4,6 +4,7 @@ using PawTrail.Platform;
 
 namespace PawTrail.State;
 
+/// Serves: GMDBMgr.saveData, loadData.
 /// <summary>Writes the collection table to the store under "MemStrGDB"; the table is never read back into the game.</summary>
 [GameStatics]
 public sealed class GMDBMgr : Component

@@ -100,6 +100,8 @@ public sealed class FadeEffectTests : IDisposable
         Assert.Equal(1f, sprite.Alpha, 2);
     }
 
+    // Leftovers of every other kind, a white fade-out among them: served, it would cover the new
+    // screen a second later. The raiser's fade-in must be the first and only fade of the new screen.
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, null)]
@@ -108,12 +110,13 @@ public sealed class FadeEffectTests : IDisposable
     public void A_request_left_before_the_scene_is_dropped_but_one_raised_at_another_objects_start_is_served(bool raiserFirst, int? shuffle)
     {
         if (shuffle is int seed) _world.ShuffleUpdates(seed);
-        FadeEffect.fadeOut_black = true; // left over from the screen before
+        FadeEffect.fadeOut_black = FadeEffect.fadeIn_black = FadeEffect.fadeOut_white = true; // left over from the screen before
         Action<World> raiser = w => w.Create("PlayController").AddComponent<FadeRaiser>();
         var fade = raiserFirst ? BuildScene(before: raiser) : BuildScene(after: raiser);
         _world.Step(Dt);
-        _world.Step(Dt);
-        Assert.False(FadeEffect.fadeOut_black);
+        Assert.Equal(new[] { "FadeInWhite" }, Names(fade));
+        for (int i = 0; i < 15; i++) _world.Step(Dt);
+        Assert.False(FadeEffect.fadeOut_black || FadeEffect.fadeIn_black || FadeEffect.fadeOut_white || FadeEffect.fadeIn_white);
         Assert.Equal(new[] { "FadeInWhite" }, Names(fade));
     }
 }

@@ -19,10 +19,10 @@ public sealed class GameServicesTests
         game.Step();
         Assert.Contains("[info]  - Social:SingIn= " + logged, game.LogLines);
 
-        game.StepUntil(() => game.World.ActiveSceneIndex == 1, 400);
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Title, 400);
         game.Step();
         game.Press("StartBtn");
-        game.StepUntil(() => game.World.ActiveSceneIndex == 2, 200);
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Game, 200);
         game.Step(5);
         game.Press("NoticeClose");
         int before = BoardSum();

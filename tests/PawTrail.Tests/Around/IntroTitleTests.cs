@@ -1,6 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Screens;
+using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;
 
@@ -22,10 +23,10 @@ public sealed class IntroTitleTests
         game.Step();
         Assert.True(intro.start2_fade);
         game.Step(4);
-        Assert.Equal(GameScenes.Intro, game.World.ActiveSceneIndex);
+        Assert.Equal(Scenes.Intro, game.World.ActiveSceneIndex);
         Assert.Contains(game.Drawn(), d => d.SpriteName == "fade_white" && d.Color.A == 255); // the white fade-out has landed
         game.Step();
-        Assert.Equal(GameScenes.Title, game.World.ActiveSceneIndex);
+        Assert.Equal(Scenes.Title, game.World.ActiveSceneIndex);
 
         // The intro's sound played once, from its own source, bound to the logo's animation.
         Assert.Single(game.AudioEvents, e => e.Clip == "intro_meow" && e.Source == "CiSound" && e.Kind == AudioEventKind.Play);
@@ -39,8 +40,8 @@ public sealed class IntroTitleTests
     {
         using var game = StartAtIntro(1f / 30);
         int gameLoads = 0;
-        game.World.RegisterScene(GameScenes.Game, GameScenes.GameName, w => { gameLoads++; GameScreenBuilder.Build(w); });
-        game.StepUntil(() => game.World.ActiveSceneIndex == GameScenes.Title, 400);
+        game.World.RegisterScene(Scenes.Game, Scenes.GameName, w => { gameLoads++; GameScreenBuilder.Build(w); });
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Title, 400);
         game.Step();
 
         game.Press(TitleSceneBuilder.StartButtonName);
@@ -50,10 +51,10 @@ public sealed class IntroTitleTests
         game.StepSeconds(1.2f);
         var fade = game.FindAny("FadeEffect").GetComponent<FadeEffect>()!;
         Assert.Single(fade.Overlays); // one fade-out, landed one second after the first press
-        Assert.Equal(GameScenes.Title, game.World.ActiveSceneIndex);
+        Assert.Equal(Scenes.Title, game.World.ActiveSceneIndex);
 
         game.StepSeconds(0.4f);
-        Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
+        Assert.Equal(Scenes.Game, game.World.ActiveSceneIndex);
         game.StepSeconds(3f);
         Assert.Equal(1, gameLoads);
         // The game screen opens with the play controller's white fade-in.

@@ -95,7 +95,7 @@ public sealed class RewardedVideoTests
         Assert.Equal(NoFlags, Flags());
         Assert.Equal(1, GoogleAds.AdsNum);
         Assert.True(play.Driver.IsShown("_bonusPop"));
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.Equal(loads + 1, client.LoadCount);
         Assert.True(client.IsLoaded());
 
@@ -108,7 +108,7 @@ public sealed class RewardedVideoTests
     {
         using var play = BoardPlay.Start();
         AdBreaks.WaitForVideo(play.Driver);
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         var before = play.Values();
         GoogleAds.googleRewardVideoShow = true; // a show request with no offer number (AdsNum 0)
         play.Driver.Step();
@@ -131,7 +131,7 @@ public sealed class RewardedVideoTests
         AdBreaks.WaitForVideo(play.Driver);
         GoogleAds.googleRewardVideoShow = true;
         play.Driver.StepSeconds(1f);
-        play.World.RequestScene(GameScenes.Game); // what a mode or stage reward does
+        play.World.RequestScene(Scenes.Game); // what a mode or stage reward does
         play.Driver.Step(3);
         Assert.True(play.Driver.IsShown(SponsorBreakScreen.ObjectName));
         int loads = play.Driver.SponsorBreak!.LoadCount;
@@ -155,7 +155,7 @@ public sealed class RewardedVideoTests
         play.Driver.Press("BonusDouble");
         Assert.True(play.Driver.IsShown("_noadsPop"));
         Assert.True(play.Driver.IsShown("_bonusPop"));
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.Equal(loadsAfter, ads.LoadCount);
         Assert.Equal(failed, play.Driver.LogLines.Any(l => l.Contains("OnRewardedBasedVideoFailedToLoad()")));
 

@@ -64,21 +64,21 @@ public sealed class ScoreMissileTests : IDisposable
     private static float Heading(GameObject go) { var up = go.Up; return MathF.Atan2(up.Y, up.X) * 180f / MathF.PI; }
 
     [Fact]
-    public void A_missile_facing_away_flies_straight_for_Tracking_seconds_then_turns_toward_the_meter()
+    public void A_missile_flies_straight_for_Tracking_seconds_then_turns_its_rate_times_the_frame_of_the_way_each_frame()
     {
-        AddMeter(new Vector3(0, 2000, 0));
-        var missile = Launch(180f); // up points down the screen, away from the meter
-        for (int i = 0; i < 9; i++) _world.Step(Dt); // 0.45 s: still on its straight leg
-        Assert.Equal(-90f, Heading(missile), 2);
-        Assert.Equal(0f, missile.LocalPosition.X, 2);
-        Assert.Equal(-640f * 0.45f, missile.LocalPosition.Y, 1);
+        AddMeter(new Vector3(0, 20000, 0));
+        // Pointing right, a quarter turn from the meter; 4 per second over 0.05 s frames is a fifth of the way.
+        var missile = Launch(-90f, rotateSpeed: 4f, tracking: 0.5f, moveSpeed: 0.01f);
+        for (int i = 0; i < 10; i++) _world.Step(Dt); // 0.45 s after its start: still on its straight leg
+        Assert.Equal(0f, Heading(missile), 2);
+        Assert.Equal(640f * 0.01f * 0.5f, missile.LocalPosition.X, 2);
 
-        float before = OffTarget(missile);
         _world.Step(Dt);
+        Assert.InRange(Heading(missile), 17.5f, 18.5f); // 90 * 0.2
         _world.Step(Dt);
-        Assert.NotEqual(-90f, Heading(missile), 1);
-        for (int i = 0; i < 20; i++) _world.Step(Dt);
-        Assert.True(OffTarget(missile) < before / 2, $"turned toward the meter: {before} -> {OffTarget(missile)} degrees off");
+        Assert.InRange(Heading(missile), 31.9f, 32.9f); // 18 + 72 * 0.2
+        for (int i = 0; i < 40; i++) _world.Step(Dt);
+        Assert.True(OffTarget(missile) < 1f, $"aims at the meter: {OffTarget(missile)} degrees off");
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using PawTrail.Engine;
-using PawTrail.Screens;
+using PawTrail.Sound;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

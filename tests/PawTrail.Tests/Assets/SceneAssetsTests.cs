@@ -3,6 +3,7 @@ using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Screens;
 using PawTrail.Services;
+using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;
 
@@ -19,11 +20,11 @@ public class SceneAssetsTests
         var texts = new HashSet<string>(StringComparer.Ordinal);
         using var game = GameDriver.Start(new GameOptions { SkipIntro = false });
         Collect(game.World, sprites, texts);                     // intro
-        game.StepUntil(() => game.World.ActiveSceneIndex == 1, 1200);
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Title, 1200);
         game.Step();
         Collect(game.World, sprites, texts);                     // title
         game.Press(TitleSceneBuilder.StartButtonName);
-        game.StepUntil(() => game.World.ActiveSceneIndex == 2, 1200);
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Game, 1200);
         game.Step(2);
         var fades = new List<FadeEffect>();
         game.World.FindAllWithComponent(fades);

@@ -33,9 +33,9 @@ public sealed class BoardPlay : IDisposable
         }
     }
 
-    public BlockController Controller => World.FindWithTag("NumBlockManeger")!.GetComponent<BlockController>()!;
+    public BlockController Controller => World.FindWithTag(BlockController.Tag)!.GetComponent<BlockController>()!;
 
-    public Screens.GamePlayMgr Menus => World.Find("GamePlayMgr")!.GetComponent<Screens.GamePlayMgr>()!;
+    public GamePlayMgr Menus => World.Find("GamePlayMgr")!.GetComponent<GamePlayMgr>()!;
 
     /// <summary>A click on the block in a cell, where the player would click it.</summary>
     public void ClickCell(int row, int column)
@@ -56,7 +56,7 @@ public sealed class BoardPlay : IDisposable
         GM.updateChk = true;
         GM.BlockNum.Clear();
         BlockController.ResetCollection();
-        World.RequestScene(2);
+        World.RequestScene(Scenes.Game);
         Driver.Step(2);
     }
 

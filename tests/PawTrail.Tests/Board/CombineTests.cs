@@ -31,6 +31,25 @@ public sealed class CombineTests
         Assert.Contains("4 m", play.Driver.DrawnTexts());
     }
 
+    // A combine's distance goes to the current stage's total alone, and the meter shows that total
+    // at the stage's scale: full at 200 000 m on stages 1 and 2, at 100 000 m on stage 3.
+    [Theory]
+    [InlineData(1, 60004, 80000, 30000, 0.30002)]
+    [InlineData(2, 60000, 80004, 30000, 0.40002)]
+    [InlineData(3, 60000, 80000, 30004, 0.30004)]
+    public void A_combine_adds_to_the_current_stage_total_and_its_meter(int stage, int s1, int s2, int s3, double meter)
+    {
+        using var play = BoardPlay.Start();
+        GM.stageChkNum = stage;
+        (GM.totalScore_s1, GM.totalScore_s2, GM.totalScore_s3) = (60000, 80000, 30000);
+        play.Load(BoardPlay.Grid([2, 2, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.StepUntilSettled();
+
+        Assert.Equal((s1, s2, s3), (GM.totalScore_s1, GM.totalScore_s2, GM.totalScore_s3));
+        Assert.Equal(meter, play.Controller._totalMeter.value, 5);
+    }
+
     [Theory]
     [InlineData(0, "cat", 0)]
     [InlineData(1, "dog", 14)]

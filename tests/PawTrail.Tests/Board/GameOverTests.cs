@@ -35,7 +35,9 @@ public sealed class GameOverTests
     }
 
     // After the left swipe the board is full and shows no pair at the old values; the finished
-    // combine (2+2 in the corner) makes a pair with the 4 below it.
+    // combine (2+2 in the corner) makes a pair with the 4 below it. The absorbing block is held the
+    // moment it stops, as an update order that runs it after the board's test would, so the board
+    // comes to rest with the combine still pending: the end-of-frame test must wait for it.
     [Theory]
     [InlineData(null)]
     [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
@@ -44,7 +46,21 @@ public sealed class GameOverTests
     {
         using var play = BoardPlay.Start(shuffle: shuffle);
         play.Load(BoardPlay.Grid([2, 2, 8, 16], [4, 32, 64, 128], [128, 64, 32, 4], [4, 32, 64, 128]));
-        play.Driver.Swipe(SwipeDirection.Left);
+        // The second 2 of the top row slides into the corner and absorbs the first. The swipe's
+        // request, raised here, lets the test watch every frame from the sweep on.
+        var corner = play.Board.BlockAt(0, 1)!;
+        NumberBlockManegement.leftChk = true;
+        play.Driver.StepUntil(() => corner.IsCombine && !corner.IsMove, 120);
+        corner.enabled = false;
+
+        play.Driver.StepUntil(() => !play.Board.IsBlockMove, 120);
+        play.Driver.Step(5);
+        Assert.True(corner.IsCombine, "the combine is still pending");
+        Assert.False(play.Board.CanBlockMove(), "no pair at the values the board shows");
+        Assert.Equal(MenuState.None, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_NoMorePop"));
+
+        corner.enabled = true;
         play.StepUntilSettled();
         play.Driver.Step(5);
         Assert.Equal(4, play.Board.ValueAt(0, 0));

@@ -13,25 +13,25 @@ public sealed class BackKeyTests
     /// <summary>Per popup: what must hold after one back key. None of them may bring up the quit popup.</summary>
     private static readonly Dictionary<string, Func<BoardPlay, bool>> Table = new()
     {
-        ["quit"] = p => !p.Driver.IsShown("_QuitPop") && GM.menuChk == 0 && !p.World.QuitRequested,
-        ["retry"] = p => !p.Driver.IsShown("_retryPop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
-        ["options"] = p => !p.Driver.IsShown("_opotionPop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
-        ["help"] = p => !p.Driver.IsShown("_helpPop") && p.Driver.IsShown("_opotionPop") && GM.menuChk == 10,
-        ["language"] = p => !p.Driver.IsShown("_languagePop") && p.Driver.IsShown("_opotionPop") && GM.menuChk == 10,
+        ["quit"] = p => !p.Driver.IsShown("_QuitPop") && GM.menuChk == MenuState.None && !p.World.QuitRequested,
+        ["retry"] = p => !p.Driver.IsShown("_retryPop") && GM.menuChk == MenuState.None && !NumberBlockManegement.isPause,
+        ["options"] = p => !p.Driver.IsShown("_opotionPop") && GM.menuChk == MenuState.None && !NumberBlockManegement.isPause,
+        ["help"] = p => !p.Driver.IsShown("_helpPop") && p.Driver.IsShown("_opotionPop") && GM.menuChk == MenuState.Options,
+        ["language"] = p => !p.Driver.IsShown("_languagePop") && p.Driver.IsShown("_opotionPop") && GM.menuChk == MenuState.Options,
         ["more"] = p => !p.Driver.IsShown("_MorePop"),
         ["no video"] = p => !p.Driver.IsShown("_noadsPop"),
         ["leaderboard"] = p => !p.Driver.IsShown(LeaderboardScreen.ObjectName),
-        ["top animal"] = p => !p.Driver.IsShown("OverUI") && GM.menuChk == 0,
-        ["stage select"] = p => !p.Driver.IsShown("_stageSelectPop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
-        ["stage warning"] = p => !p.Driver.IsShown("_stageChangeWarningPop") && p.Driver.IsShown("_stageSelectPop") && GM.menuChk == 12,
-        ["animal mode"] = p => !p.Driver.IsShown("_modePop") && GM.menuChk == 0 && !NumberBlockManegement.isPause,
-        ["balloon offer"] = p => !p.Driver.IsShown("_ballonBonusPop") && GM.menuChk == 0 && Screens.GamePlayMgr.bonusType == 0,
-        ["balloon success"] = p => !p.Driver.IsShown("_bonusSuccesPop") && GM.menuChk == 0 && GM.item_Cleaner == 1,
-        ["notice"] = p => !p.Driver.IsShown("_RenewlPop") && GM.menuChk == 0 && !GM.neverViewAdsChk,
+        ["top animal"] = p => !p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.None,
+        ["stage select"] = p => !p.Driver.IsShown("_stageSelectPop") && GM.menuChk == MenuState.None && !NumberBlockManegement.isPause,
+        ["stage warning"] = p => !p.Driver.IsShown("_stageChangeWarningPop") && p.Driver.IsShown("_stageSelectPop") && GM.menuChk == MenuState.StageSelect,
+        ["animal mode"] = p => !p.Driver.IsShown("_modePop") && GM.menuChk == MenuState.None && !NumberBlockManegement.isPause,
+        ["balloon offer"] = p => !p.Driver.IsShown("_ballonBonusPop") && GM.menuChk == MenuState.None && GamePlayMgr.bonusType == GamePlayMgr.BonusNone,
+        ["balloon success"] = p => !p.Driver.IsShown("_bonusSuccesPop") && GM.menuChk == MenuState.None && GM.item_Cleaner == 1,
+        ["notice"] = p => !p.Driver.IsShown("_RenewlPop") && GM.menuChk == MenuState.None && !GM.neverViewAdsChk,
         // Decisions without a way back: the key changes nothing.
-        ["no more moves"] = p => p.Driver.IsShown("_NoMorePop") && GM.menuChk == 5,
-        ["result"] = p => p.Driver.IsShown("OverUI") && GM.menuChk == 3,
-        ["bonus"] = p => p.Driver.IsShown("_bonusPop") && GM.menuChk == 3,
+        ["no more moves"] = p => p.Driver.IsShown("_NoMorePop") && GM.menuChk == MenuState.NoMoreMoves,
+        ["result"] = p => p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.GameOver,
+        ["bonus"] = p => p.Driver.IsShown("_bonusPop") && GM.menuChk == MenuState.GameOver,
     };
 
     public static TheoryData<string, bool> Cases()
@@ -68,7 +68,7 @@ public sealed class BackKeyTests
         using var play = BoardPlay.Start();
         Back(play, gamepad);
         Assert.True(play.Driver.IsShown("_QuitPop"));
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         Back(play, gamepad);
         Assert.False(play.Driver.IsShown("_QuitPop"));
 

@@ -23,26 +23,26 @@ public sealed class FocusTests
     private static readonly Dictionary<string, (string[] Order, string Enter, Func<BoardPlay, bool> Done)> Table = new()
     {
         ["quit"] = (["QuitYes", "QuitNo"], "QuitNo", p => !p.Driver.IsShown("_QuitPop") && !p.World.QuitRequested),
-        ["retry"] = (["RetryYes", "RetryNo"], "RetryNo", p => GM.menuChk == 0 && !p.Driver.IsShown("_retryPop")),
+        ["retry"] = (["RetryYes", "RetryNo"], "RetryNo", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_retryPop")),
         ["options"] = (["SoundOnButton", "NumberOnButton", "HelpButton", "LanguageButton", "OptionsClose"], "SoundOnButton",
             p => !GM.soundOnChk && p.Driver.Focused == "SoundOffButton"),
-        ["help"] = (["HelpClose"], "HelpClose", p => GM.menuChk == 10 && p.Driver.Focused == "HelpButton"),
-        ["language"] = ([.. Languages, "LanguageClose"], "Language_th", p => GM.languageNum == 9 && GM.menuChk == 11),
+        ["help"] = (["HelpClose"], "HelpClose", p => GM.menuChk == MenuState.Options && p.Driver.Focused == "HelpButton"),
+        ["language"] = ([.. Languages, "LanguageClose"], "Language_th", p => GM.languageNum == 9 && GM.menuChk == MenuState.Language),
         ["more"] = ([.. Enumerable.Range(1, 8).Select(i => "MoreGame" + i), "MoreClose"], "MoreGame3",
             p => p.Driver.Device.OpenedLinks.Count == 1 && p.Driver.IsShown("_MorePop")),
         ["stage select"] = (["Stage2Button", "Stage3Button", "StageSelectClose"], "Stage3Button",
             p => p.Driver.IsShown("_stageChangeWarningPop") && p.Menus.stageChangeNum == 3),
         ["stage warning"] = (["StageChangeOk", "StageWarningBack"], "StageChangeOk", p => GoogleAds.AdsNum == 4 || p.Driver.IsShown("_noadsPop")),
         ["animal mode"] = (["DogButton", "HamButton", "ModeClose"], "HamButton", p => p.Menus.animalNum == 3),
-        ["balloon offer"] = (["BalloonWatch", "BalloonClose"], "BalloonClose", p => GM.menuChk == 0 && !p.Driver.IsShown("_ballonBonusPop")),
-        ["balloon success"] = (["BonusSuccessOk"], "BonusSuccessOk", p => GM.menuChk == 0 && !p.Driver.IsShown("_bonusSuccesPop")),
-        ["notice"] = ([.. NoticeLanguages, "NoticeNever", "NoticeClose"], "NoticeNever", p => GM.neverViewAdsChk && GM.menuChk == 0),
+        ["balloon offer"] = (["BalloonWatch", "BalloonClose"], "BalloonClose", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_ballonBonusPop")),
+        ["balloon success"] = (["BonusSuccessOk"], "BonusSuccessOk", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_bonusSuccesPop")),
+        ["notice"] = ([.. NoticeLanguages, "NoticeNever", "NoticeClose"], "NoticeNever", p => GM.neverViewAdsChk && GM.menuChk == MenuState.None),
         ["no video"] = (["NoAdsClose"], "NoAdsClose", p => !p.Driver.IsShown("_noadsPop")),
-        ["no more moves"] = (["ItemUseButton", "GameOverDone"], "GameOverDone", p => GM.menuChk == 3 && p.Driver.IsShown("OverUI")),
+        ["no more moves"] = (["ItemUseButton", "GameOverDone"], "GameOverDone", p => GM.menuChk == MenuState.GameOver && p.Driver.IsShown("OverUI")),
         ["result"] = (["ResultNext"], "ResultNext", p => p.Driver.IsShown("_bonusPop") && !p.Driver.IsShown("OverUI")),
         ["bonus"] = (["BonusDouble", "BonusDone"], "BonusDouble", 
             p => p.Driver.SponsorBreak?.IsShowing == true || p.Driver.IsShown("_noadsPop")),
-        ["top animal"] = (["ResultKeepWalking"], "ResultKeepWalking", p => !p.Driver.IsShown("OverUI") && GM.menuChk == 0),
+        ["top animal"] = (["ResultKeepWalking"], "ResultKeepWalking", p => !p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.None),
         ["leaderboard"] = (["LeaderboardClose"], "LeaderboardClose", p => !p.Driver.IsShown(LeaderboardScreen.ObjectName)),
     };
 
@@ -109,7 +109,7 @@ public sealed class FocusTests
         play.Driver.Key("Enter");
         Assert.True(play.Driver.FocusShown);
         Assert.Equal("OptionsButton", play.Driver.Focused);
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         play.Driver.Key("Tab");
         Assert.Equal("LeaderboardButton", play.Driver.Focused);
         play.Driver.Key("Left");
@@ -132,7 +132,7 @@ public sealed class FocusTests
         Assert.True(play.Driver.FocusShown);
         Assert.Equal("SoundOnButton", play.Driver.Focused);
         play.Driver.Key("Escape");
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         Assert.Equal("OptionsButton", play.Driver.Focused);
     }
 
@@ -147,7 +147,7 @@ public sealed class FocusTests
         play.Driver.Queue(InputEvent.KeyDown("Enter"));
         play.Driver.Queue(InputEvent.KeyDown("Space"));
         play.Driver.Step(2);
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         Assert.False(play.Driver.IsShown("_opotionPop"));
         Assert.Equal("OptionsButton", play.Driver.Focused);
     }

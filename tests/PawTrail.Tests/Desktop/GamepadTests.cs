@@ -48,7 +48,7 @@ public sealed class GamepadTests
         using var play = BoardPlay.Start();
         var board = play.Values();
         play.Driver.Pad(PadButton.Start);
-        Assert.Equal(10, GM.menuChk);
+        Assert.Equal(MenuState.Options, GM.menuChk);
         play.Driver.Pad(PadButton.Down);
         play.Driver.Pad(PadButton.Down);
         Assert.Equal("NumberOnButton", play.Driver.Focused);
@@ -60,7 +60,7 @@ public sealed class GamepadTests
         play.Driver.Pad(PadButton.RightShoulder);
         Assert.Equal("OptionsClose", play.Driver.Focused);
         play.Driver.Pad(PadButton.Start);
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuState.None, GM.menuChk);
         Assert.Equal(board, play.Values());
     }
 }

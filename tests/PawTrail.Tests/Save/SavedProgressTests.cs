@@ -82,7 +82,7 @@ public class SavedProgressTests
             Assert.Equal(8, board.ValueAt(0, 0));
             Assert.Equal(64, board.ValueAt(3, 3));
             Assert.Equal(2, GM.BlockNum.Count);
-            Assert.Equal((5000, 4, 5, 9), (GM.totalScore_s1, GM.item_Cleaner, GM.item_Upgrade, GM.languageNum));
+            Assert.Equal((5000, 60, 7, 4, 5, 9), (GM.totalScore_s1, GM.totalScore_s2, GM.totalScore_s3, GM.item_Cleaner, GM.item_Upgrade, GM.languageNum));
             Assert.Equal("Values_th", Localization.CurrentKey);
         }
         else

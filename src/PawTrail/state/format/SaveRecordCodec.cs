@@ -25,31 +25,17 @@ public static class SaveRecordCodec
     private const int BoardId = 3;
     private const int BoardSize = 4;
 
-    private static readonly NrbfMember[] Members =
-    [
-        new("save_firstChk", NrbfMemberKind.Boolean),
-        new("save_soundOnChk", NrbfMemberKind.Boolean),
-        new("save_bestScore", NrbfMemberKind.Int32),
-        new("save_nowScore", NrbfMemberKind.Int32),
-        new("save_totalScore_st1", NrbfMemberKind.Int32),
-        new("save_totalScore_st2", NrbfMemberKind.Int32),
-        new("save_totalScore_st3", NrbfMemberKind.Int32),
-        new("save_numberChk", NrbfMemberKind.Boolean),
-        new("savedogChangeChk", NrbfMemberKind.Boolean),
-        new("save_stageChkNum", NrbfMemberKind.Int32),
-        new("save_languageNun", NrbfMemberKind.Int32),
-        new("save_renewalchk", NrbfMemberKind.Boolean),
-        new("save_renewal2chk", NrbfMemberKind.Boolean),
-        new("save_renewal3chk", NrbfMemberKind.Boolean),
-        new("save_renewal4chk", NrbfMemberKind.Boolean),
-        new("save_item_clear", NrbfMemberKind.Int32),
-        new("save_item_upgrade", NrbfMemberKind.Int32),
-        new("save_animalmode", NrbfMemberKind.Int32),
-        new("save_blockArray", NrbfMemberKind.SystemClass, "System.Int32[,]"),
-        new("save_updateChk", NrbfMemberKind.Boolean),
-        new("save_update2Chk", NrbfMemberKind.Boolean),
-        new("save_neverViewAdsChk", NrbfMemberKind.Boolean),
-    ];
+    // The members in stored order, as the field list names them; their kinds follow from SaveInfo's types.
+    private static readonly NrbfMember[] Members = SaveFields.Saved.Select(f => MemberOf(f.Member, f.Record.FieldType)).ToArray();
+
+    // The one member that refers to the board's array record.
+    private static readonly int BoardMember = Array.FindIndex(Members, m => m.Kind == NrbfMemberKind.SystemClass);
+
+    private static NrbfMember MemberOf(string name, Type type) =>
+        type == typeof(bool) ? new(name, NrbfMemberKind.Boolean)
+        : type == typeof(int) ? new(name, NrbfMemberKind.Int32)
+        : type == typeof(int[,]) ? new(name, NrbfMemberKind.SystemClass, "System.Int32[,]")
+        : throw new InvalidOperationException($"SaveInfo.{name} has type {type.Name}, which the stored record cannot hold");
 
     private static readonly NrbfClassShape Shape = new(ClassName, Members, LibraryId);
 
@@ -77,28 +63,15 @@ public static class SaveRecordCodec
         w.WriteHeader(RootId);
         w.WriteLibrary(LibraryId, LibraryName);
         w.WriteClassWithMembersAndTypes(RootId, Shape);
-        w.WriteBoolean(record.save_firstChk);
-        w.WriteBoolean(record.save_soundOnChk);
-        w.WriteInt32(record.save_bestScore);
-        w.WriteInt32(record.save_nowScore);
-        w.WriteInt32(record.save_totalScore_st1);
-        w.WriteInt32(record.save_totalScore_st2);
-        w.WriteInt32(record.save_totalScore_st3);
-        w.WriteBoolean(record.save_numberChk);
-        w.WriteBoolean(record.savedogChangeChk);
-        w.WriteInt32(record.save_stageChkNum);
-        w.WriteInt32(record.save_languageNun);
-        w.WriteBoolean(record.save_renewalchk);
-        w.WriteBoolean(record.save_renewal2chk);
-        w.WriteBoolean(record.save_renewal3chk);
-        w.WriteBoolean(record.save_renewal4chk);
-        w.WriteInt32(record.save_item_clear);
-        w.WriteInt32(record.save_item_upgrade);
-        w.WriteInt32(record.save_animalmode);
-        w.WriteMemberReference(BoardId);
-        w.WriteBoolean(record.save_updateChk);
-        w.WriteBoolean(record.save_update2Chk);
-        w.WriteBoolean(record.save_neverViewAdsChk);
+        foreach (var field in SaveFields.Saved)
+        {
+            switch (field.Record.GetValue(record))
+            {
+                case bool b: w.WriteBoolean(b); break;
+                case int i: w.WriteInt32(i); break;
+                default: w.WriteMemberReference(BoardId); break;
+            }
+        }
         w.WriteRectangularInt32(BoardId, board);
         w.WriteMessageEnd();
     }
@@ -147,34 +120,12 @@ public static class SaveRecordCodec
                 return false;
             }
         }
-        if (!TryReadBoard((ArrayRecord)raw[18]!, out var board, out error))
+        if (!TryReadBoard((ArrayRecord)raw[BoardMember]!, out var board, out error))
             return false;
 
-        record = new SaveInfo
-        {
-            save_firstChk = (bool)raw[0]!,
-            save_soundOnChk = (bool)raw[1]!,
-            save_bestScore = (int)raw[2]!,
-            save_nowScore = (int)raw[3]!,
-            save_totalScore_st1 = (int)raw[4]!,
-            save_totalScore_st2 = (int)raw[5]!,
-            save_totalScore_st3 = (int)raw[6]!,
-            save_numberChk = (bool)raw[7]!,
-            savedogChangeChk = (bool)raw[8]!,
-            save_stageChkNum = (int)raw[9]!,
-            save_languageNun = (int)raw[10]!,
-            save_renewalchk = (bool)raw[11]!,
-            save_renewal2chk = (bool)raw[12]!,
-            save_renewal3chk = (bool)raw[13]!,
-            save_renewal4chk = (bool)raw[14]!,
-            save_item_clear = (int)raw[15]!,
-            save_item_upgrade = (int)raw[16]!,
-            save_animalmode = (int)raw[17]!,
-            save_blockArray = board!,
-            save_updateChk = (bool)raw[19]!,
-            save_update2Chk = (bool)raw[20]!,
-            save_neverViewAdsChk = (bool)raw[21]!,
-        };
+        record = new SaveInfo();
+        for (int i = 0; i < Members.Length; i++)
+            SaveFields.Saved[i].Record.SetValue(record, i == BoardMember ? board : raw[i]);
         error = null;
         return true;
     }

@@ -2,8 +2,9 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Sound;
 
+/// Serves: EftSoundMgr.hitSound, moveSound.
 /// <summary>
 /// The effect player: overlapping one-shots on one source. Lives for the whole run. Requests raised
 /// while the sound is off wait until it is on again. It also gives buttons their click sound.

@@ -1,18 +1,17 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Board;
 
+/// Serves: GamePlayMgr.modeChangeChk, themaChangeChk, bonusAdsViewChk, upgradeChk. Raises:
+/// GamePlayMgr.bonusAdspopChk; GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 2, 3, 4);
+/// BgMove.ballonTouchChk; BlockController.movePanChk; GM.themeChangeChk; DataManager.saveData.
 /// <summary>
 /// The game screen's menus: sets the screen up for the stage and the animal mode, shows the item
 /// counters, runs the stage, animal-mode, balloon bonus and start notice popups, the language
 /// buttons and the end of an upgrade. This file holds its fields, start and frame step;
 /// GamePlayMgrPopups holds the popup handlers, GamePlayMgrLanguages the language buttons.
-/// Serves: GamePlayMgr.modeChangeChk, themaChangeChk, bonusAdsViewChk, upgradeChk.
-/// Raises: GamePlayMgr.bonusAdspopChk, GoogleAds.googleRewardVideoShow, BgMove.ballonTouchChk,
-/// BlockController.movePanChk, GM.themeChangeChk, DataManager.saveData.
 /// </summary>
 [GameStatics]
 public sealed partial class GamePlayMgr : Component

@@ -1,7 +1,8 @@
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.State;
 
-namespace PawTrail.State;
+namespace PawTrail.App;
 
 /// <summary>
 /// The last saves of a run: requests raised in the final frame (a merge's score, a due board

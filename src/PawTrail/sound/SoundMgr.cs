@@ -2,8 +2,9 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Sound;
 
+/// Serves: SoundMgr.titleBgmOn, bgmStop.
 /// <summary>The background music player. Lives for the whole run; driven by its two request flags and the sound switch.</summary>
 [GameStatics]
 public sealed class SoundMgr : Component

@@ -1,6 +1,6 @@
 using PawTrail.Engine;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Sound;
 
 /// <summary>The intro's sound. Nothing in code calls it: the intro binds it to its logo animation.</summary>
 public sealed class CiSound : Component

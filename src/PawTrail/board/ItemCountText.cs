@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Board;
 
 /// <summary>"X n" for an item count, built again only when the count changes.</summary>
 public sealed class ItemCountText

@@ -1,7 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Board;
 
 // The thirteen language buttons, on the start notice and on the language popup. They act only
 // while one of those is open.

@@ -1,10 +1,9 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Services;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Board;
 
 // The popups of the game screen's menus: stage select with its warning, the animal mode, the
 // balloon bonus offer and its success, and the notice shown as the screen starts.

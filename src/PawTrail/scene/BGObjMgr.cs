@@ -22,7 +22,16 @@ public sealed class BGObjMgr : Component
     public bool resetChk;
     public int _speed;
 
-    public override void Start() => resetChk = false;
+    // The tile's x kept in double precision: a strip's tiles then stay exactly one period apart however
+    // many small steps they take (in floats, a 144 Hz frame loses a little differently at each x).
+    private double _x;
+    private bool _placed;
+
+    public override void Start()
+    {
+        resetChk = false;
+        if (!_placed) _x = gameObject.LocalPosition.X;
+    }
 
     public override void Update()
     {
@@ -33,7 +42,7 @@ public sealed class BGObjMgr : Component
         }
         _speed = 1;
         float rate = BgLayers.Rate(bgType);
-        if (rate > 0) gameObject.Translate(new Vector3(-_speed * rate * Time.deltaTime, 0, 0));
+        if (rate > 0) MoveLeft(_speed * rate * Time.deltaTime);
         if (gameObject.LocalPosition.X < 0 && !resetChk) BgRefreshSetting();
     }
 
@@ -53,9 +62,22 @@ public sealed class BGObjMgr : Component
             var copy = Instantiate(template, parent);
             copy.SetActive(true);
             // From this tile's own x, not from a fixed place: the overshoot of this frame must not open a gap.
-            copy.LocalPosition = new Vector3(gameObject.LocalPosition.X + next.X, next.Y, 0);
+            copy.LocalPosition = new Vector3((float)(_x + next.X), next.Y, 0);
+            if (copy.GetComponent<BGObjMgr>() is { } successor)
+            {
+                successor._x = _x + next.X;
+                successor._placed = true;
+            }
         }
         resetChk = true;
+    }
+
+    /// <summary>Moves the tile along its own x axis (tiles are never turned) by scene units.</summary>
+    private void MoveLeft(float sceneUnits)
+    {
+        _x -= (double)sceneUnits * World.SceneUnit;
+        var p = gameObject.LocalPosition;
+        gameObject.LocalPosition = new Vector3((float)_x, p.Y, p.Z);
     }
 
     public override void OnTriggerEnter(TriggerCollider other)

@@ -34,9 +34,16 @@ public sealed class BgMove : Component
 
     public override void Awake()
     {
-        // Cleared when the screen's objects wake, before any of them starts: a board restored in its
-        // own start raises the animal request, and that request must not be lost to the order of starts.
+        // Both happen when the screen's objects wake, before any of them starts: a board restored in
+        // its own start raises the animal request, which must not be lost to the order of starts; and
+        // the stage shown starts with everything else, so its first frame already wears its decorations.
         ResetStatics();
+        switch (GM.stageChkNum)
+        {
+            case 1: ShowStage(Stage1Bg); break;
+            case 2: ShowStage(Stage2Bg); break;
+            case 3: ShowStage(Stage3Bg); break;
+        }
     }
 
     public override void Start()
@@ -44,12 +51,6 @@ public sealed class BgMove : Component
         bonusballonChk = false;
         bonusTime = 0;
         ballonTime = 0;
-        switch (GM.stageChkNum)
-        {
-            case 1: ShowStage(Stage1Bg); break;
-            case 2: ShowStage(Stage2Bg); break;
-            case 3: ShowStage(Stage3Bg); break;
-        }
     }
 
     private void ShowStage(GameObject? shown)

@@ -39,23 +39,24 @@ public static class SceneShots
         for (int i = 0; i < 600 && host.World.ActiveSceneIndex != 2; i++) shots.Run(Step);
         shots.Run(Step, 10);
 
+        // Each stage a few seconds into the walk, most animals in line, the trail head still in sight.
         shots.Stage(1, 0, Boards.Park, 12, 40_000);
-        shots.Run(Step, 9 * 60);
+        shots.Run(Step, 7 * 60);
         shots.Take("walk-park.png");
 
         shots.Stage(2, 1, Boards.Seaside, 14, 20_000);
-        shots.Run(Step, 14 * 60);
+        shots.Run(Step, 9 * 60);
         shots.Take("walk-seaside.png");
 
         shots.Stage(3, 2, Boards.Night, 13, 60_000);
-        shots.Run(Step, 12 * 60);
+        shots.Run(Step, 8 * 60);
         shots.Take("walk-night.png");
 
         // An animal on its way in: the others are in place, the level 9 cat is walking.
-        shots.Stage(1, 0, Boards.Park, 8, 40_000);
+        shots.Stage(1, 0, Boards.Young, 8, 40_000);
         shots.Run(Step, 8 * 60);
         shots.Pending(9);
-        shots.Run(Step, 95);
+        shots.Run(Step, 170);
         shots.Take("walk-entering.png");
 
         // The balloon comes after a little over 20 seconds.
@@ -68,6 +69,9 @@ public static class SceneShots
         {
             shots.Stage(stage, mode, Boards.Park, 14, 250_000);
             shots.Run(Step, (int)(798f / (0.02f * 640f) * 60f));
+            // Touched away, so it covers none of the decorations in the sky.
+            BgMove.ballonTouchChk = true;
+            shots.Run(Step);
             shots.Take($"walk-decorations-{name}.png");
         }
 
@@ -75,11 +79,13 @@ public static class SceneShots
         {
             string frames = Path.GetFullPath(args[1]);
             Directory.CreateDirectory(frames);
-            shots.Stage(1, 0, Boards.Park, 9, 40_000);
-            shots.Run(Step, 30);
+            // The park in motion: nine in line, the level 10 cat comes in from the right, then the balloon.
+            shots.Stage(1, 0, Boards.Young, 9, 40_000);
+            shots.Run(Step, 8 * 60);
+            shots.BalloonIn(2.5f);
             for (int i = 0; i < 150; i++)
             {
-                if (i == 20) shots.Pending(10);
+                if (i == 10) shots.Pending(10);
                 shots.Run(Step, 3);
                 shots.Take(Path.Combine(frames, $"frame{i:D3}.png"));
             }

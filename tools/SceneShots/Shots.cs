@@ -41,7 +41,17 @@ public sealed class Shots(World world, RaylibFrontend frontend, string outDir)
     /// <summary>Marks a level reached, so its animal comes at the next request.</summary>
     public void Pending(int level)
     {
-        GM.Cat_DB[14 * GM.AnimalChangeChk + level - 1].AMOUNT = 1;
+        // As the board does: only a level not reached yet becomes due.
+        var entry = GM.Cat_DB[14 * GM.AnimalChangeChk + level - 1];
+        if (entry.AMOUNT == 0) entry.AMOUNT = 1;
+    }
+
+    /// <summary>Lets the balloon come this many seconds from now, rather than after its whole wait.</summary>
+    public void BalloonIn(float seconds)
+    {
+        var list = new List<BgMove>();
+        world.FindAllWithComponent(list);
+        foreach (var b in list) b.bonusTime = BgMove.BalloonWait - seconds;
     }
 
     public void Take(string name)

@@ -95,7 +95,8 @@ public static class WalkSceneBuilder
         touch.OnClick = menus.BallonBonusPopOpen;
         var body = Ui.Image(balloon, "BalloonBody", "balloon", 0, 0, 90, 130, 0);
         body.GetComponent<Sprite>()!.MakePixelPerfect();
-        body.AddComponent<BalloonFloat>();
+        var motion = body.AddComponent<BalloonFloat>();
+        motion.Twinkle = Ui.Image(body, "BalloonTwinkle", "particle_star", 34, 48, 26, 26, 1, Color32.Hex(0xFFE27A));
         balloon.SetActive(false);
         return balloon;
     }

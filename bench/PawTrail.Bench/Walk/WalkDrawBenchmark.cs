@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 
@@ -43,30 +42,14 @@ public static class WalkDrawBenchmark
         using var bare = new BareDrawList(frontend, world);
         for (int i = 0; i < 60; i++) bare.Draw();
 
-        var ours = new List<double>(frames);
-        var raw = new List<double>(frames);
-        var watch = new Stopwatch();
-        while (ours.Count < frames && !frontend.CloseRequested)
-        {
-            for (int i = 0; i < block; i++)
-            {
-                watch.Restart();
-                OurFrame(frontend, bench);
-                ours.Add(watch.Elapsed.TotalMilliseconds);
-            }
-            for (int i = 0; i < block; i++)
-            {
-                watch.Restart();
-                bare.Draw();
-                raw.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        }
-        double a = Median(ours), b = Median(raw);
+        var r = AlternatingFrames.Measure(() => OurFrame(frontend, bench), bare.Draw, frames, block, () => frontend.CloseRequested);
+        double a = r.OursMs, b = r.BareMs;
         Console.WriteLine($"walk draw: the game screen with 14 walking animals, layers, balloon and bursts, {world.BuildDrawList().Count} items " +
-                          $"({bare.Count} bare commands), 720x1280, LP_NUM_THREADS={threads ?? "unset"}, {ours.Count} frames each in blocks of {block}");
+                          $"({bare.Count} bare commands), 720x1280, LP_NUM_THREADS={threads ?? "unset"}, {r.Frames} frames each in blocks of {block}");
         Console.WriteLine($"  frontend  median {a:F3} ms ({1000 / a:F0} fps)");
         Console.WriteLine($"  bare      median {b:F3} ms ({1000 / b:F0} fps)");
         Console.WriteLine($"  ratio     {a / b:F3}x (goal <= 1.10x)");
+        Console.WriteLine($"  allocated {r.OursBytesPerFrame:F1} bytes per frontend frame (its step included)");
         bench.Driver.Dispose();
         return 0;
     }
@@ -76,11 +59,5 @@ public static class WalkDrawBenchmark
         frontend.BeginFrame(bench.World);
         bench.Frame();
         frontend.EndFrame(bench.World);
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values.Count == 0 ? double.NaN : values[values.Count / 2];
     }
 }

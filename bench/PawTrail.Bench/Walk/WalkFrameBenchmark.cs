@@ -24,7 +24,9 @@ public static class WalkFrameBenchmark
         }
         var bench = WalkBench.Start();
         var world = bench.World;
-        for (int i = 0; i < 2000; i++) bench.Frame();
+        // Long enough for the runtime's tiered compiler to settle: the first few thousand frames run
+        // on quickly compiled code and cost several times more (about 40 us against 5 us here).
+        for (int i = 0; i < 12_000; i++) bench.Frame();
 
         var times = new List<double>(frames);
         long quietMax = 0, quietTotal = 0, spawnTotal = 0, dropMax = 0, dropTotal = 0;

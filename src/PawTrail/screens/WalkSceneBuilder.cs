@@ -25,6 +25,8 @@ public static class WalkSceneBuilder
     {
         var root = Ui.Obj(world, RootName, null, 0, CentreY);
         root.AddComponent<Panel>().Depth = PanelDepth;
+        // Created first, so it wakes first: the stages it hides never wake at all.
+        var bgMove = Ui.Obj(world, "BgMove", root).AddComponent<BgMove>();
 
         var stages = new GameObject[3];
         for (int s = 0; s < 3; s++) stages[s] = Ui.Obj(world, $"Stage{s + 1}Bg", root);
@@ -36,7 +38,6 @@ public static class WalkSceneBuilder
         var pool = Ui.Obj(world, "AnimalPool", root, 0, AnimalPoolY);
         var balloon = BuildBalloon(root, menus);
 
-        var bgMove = Ui.Obj(world, "BgMove", root).AddComponent<BgMove>();
         bgMove.Stage1Bg = stages[0];
         bgMove.Stage2Bg = stages[1];
         bgMove.Stage3Bg = stages[2];

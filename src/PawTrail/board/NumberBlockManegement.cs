@@ -301,8 +301,11 @@ public sealed class NumberBlockManegement : Component
     }
 
     // The end-of-frame game-over test. A pending combine still shows its old value, so it waits.
+    // A frame that paused after this board's update (the notice just opened) tests nothing: the
+    // notice would otherwise be asked for again and reopen over the popups that follow it.
     private void CC()
     {
+        if (isPause) return;
         if (!CanBlockMove() && !isBlockMove && !AnyCombinePending()) BlockController.nomoreChk = true;
     }
 

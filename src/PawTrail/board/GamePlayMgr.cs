@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Scene;
 using PawTrail.State;
 
 namespace PawTrail.Board;
@@ -31,6 +32,14 @@ public sealed class GamePlayMgr : Component
     public void Language_vi() => SelectLanguage(11);
     public void Language_tr() => SelectLanguage(12);
     public void Language_pl() => SelectLanguage(13);
+
+    /// <summary>Opens the balloon bonus offer (the balloon's touch, an item used up).</summary>
+    public void BallonBonusPopOpen()
+    {
+        // PLACEHOLDER: the balloon bonus popup comes with the menus; until then opening it only
+        // tells the walking scene that the balloon was touched.
+        BgMove.ballonTouchChk = true;
+    }
 
     private static void SelectLanguage(int number)
     {

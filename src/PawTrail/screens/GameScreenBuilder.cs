@@ -18,6 +18,7 @@ public static class GameScreenBuilder
         Ui.Obj(world, "GMDBMgr", null).AddComponent<GMDBMgr>();
 
         GameHudBuilder.Build(world, controller);
+        WalkSceneBuilder.Build(world, menus);
         GameBoardBuilder.Build(world, controller);
         GamePopupBuilder.Build(world, controller);
         OptionsPopupBuilder.Build(world, controller, menus);

@@ -57,28 +57,14 @@ public static class DrawBenchmark
         using var bare = new BareDrawList(frontend, world);
         for (int i = 0; i < 60; i++) bare.Draw();
 
-        var ours = new List<double>(frames);
-        var raw = new List<double>(frames);
-        long allocated = 0;
-        while (ours.Count < frames && !frontend.CloseRequested)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < block; i++) ours.Add(OurFrame(frontend, world, watch));
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int i = 0; i < block; i++)
-            {
-                watch.Restart();
-                bare.Draw();
-                raw.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        }
-        double a = Median(ours), b = Median(raw);
+        var r = AlternatingFrames.Measure(() => OurFrame(frontend, world, watch), bare.Draw, frames, block, () => frontend.CloseRequested);
+        double a = r.OursMs, b = r.BareMs;
         Console.WriteLine($"draw benchmark: {BenchScene.Sprites} sprites + {BenchScene.Labels} labels, 720x1280, " +
-                          $"LP_NUM_THREADS={threads ?? "unset"}, {ours.Count} frames each in blocks of {block}");
+                          $"LP_NUM_THREADS={threads ?? "unset"}, {r.Frames} frames each in blocks of {block}");
         Console.WriteLine($"  frontend  median {a:F3} ms ({1000 / a:F0} fps)");
         Console.WriteLine($"  bare      median {b:F3} ms ({1000 / b:F0} fps)");
         Console.WriteLine($"  ratio     {a / b:F2}x (goal <= 1.30x)");
-        Console.WriteLine($"  allocated {allocated / (double)ours.Count:F1} bytes per frontend frame");
+        Console.WriteLine($"  allocated {r.OursBytesPerFrame:F1} bytes per frontend frame");
         return 0;
     }
 
@@ -90,11 +76,5 @@ public static class DrawBenchmark
         watch.Restart();
         frontend.EndFrame(world);
         return watch.Elapsed.TotalMilliseconds;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values.Count == 0 ? double.NaN : values[values.Count / 2];
     }
 }

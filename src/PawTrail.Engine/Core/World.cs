@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
@@ -39,6 +40,7 @@ public sealed class World
     private readonly List<Component> _startBuffer = new(256);
     private readonly List<Component> _pendingAwake = new(256);
     private readonly List<GameObject> _destroyQueue = new(64);
+    private readonly List<GameObject> _destroyBatch = new(64);
     private readonly List<InputEvent> _events = new(16);
     private readonly Dictionary<int, (string Name, Action<World> Build)> _scenes = new();
     private readonly Dictionary<Type, bool> _hasUpdate = new();
@@ -214,7 +216,8 @@ public sealed class World
     private static void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var child in go.Children) MarkDestroyed(child);
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 
     public void DontDestroyOnLoad(GameObject go)
@@ -495,12 +498,15 @@ public sealed class World
     {
         if (_destroyQueue.Count == 0) return;
         // Handlers may destroy more objects while we tear down; loop until the queue stays empty.
+        // The batch list is kept, so a frame that removes something allocates nothing.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.Clear();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var go in batch) Teardown(go);
+            for (int i = 0; i < _destroyBatch.Count; i++) Teardown(_destroyBatch[i]);
         }
+        _destroyBatch.Clear();
         _components.RemoveAll(static c => c.gameObject.IsDestroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _roots.RemoveAll(static o => o.IsDestroyed);
@@ -508,9 +514,26 @@ public sealed class World
 
     private void Teardown(GameObject go)
     {
-        foreach (var child in go.Children.ToArray()) Teardown(child);
-        foreach (var c in go.Components)
+        // A snapshot of the children (handlers may move them), in a pooled array so removing allocates nothing.
+        int n = go.Children.Count;
+        if (n > 0)
         {
+            var children = ArrayPool<GameObject>.Shared.Rent(n);
+            for (int i = 0; i < n; i++) children[i] = go.Children[i];
+            try
+            {
+                for (int i = 0; i < n; i++) Teardown(children[i]);
+            }
+            finally
+            {
+                Array.Clear(children, 0, n);
+                ArrayPool<GameObject>.Shared.Return(children);
+            }
+        }
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (!c.Awoken) continue;
             if (c.enabled) Invoke(c, ComponentHandler.OnDisable);
             Invoke(c, ComponentHandler.OnDestroy);

@@ -60,8 +60,11 @@ internal sealed class TriggerSystem
     private void Notify(TriggerCollider self, TriggerCollider other)
     {
         if (!Component.Alive(self)) return;
-        foreach (var comp in self.gameObject.Components)
+        // By index: a foreach over the read-only list would allocate an enumerator per contact.
+        var components = self.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var comp = components[i];
             if (!comp.enabled) continue;
             try { comp.OnTriggerEnter(other); }
             catch (Exception ex) when (!_world.FailFast) { _world.ReportError(comp, "OnTriggerEnter", ex); }

@@ -326,8 +326,8 @@ public sealed class NumberBlockManegement : Component
     }
 
     // The end-of-frame game-over test. A pending combine still shows its old value, so it waits.
-    // A popup opened later in this same frame (the notice itself) has paused the board: no test then,
-    // or a second notice would reopen over the result screen in the next frame.
+    // A frame that paused after this board's update (the notice just opened) tests nothing: the
+    // notice would otherwise be asked for again and reopen over the popups that follow it.
     private void CC()
     {
         if (isPause) return;

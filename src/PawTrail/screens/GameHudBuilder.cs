@@ -24,7 +24,6 @@ public static class GameHudBuilder
         var background = Ui.Obj(world, "Background", null);
         background.AddComponent<Panel>().Depth = 0;
         Ui.AddSprite(background, "game_bg", Ui.ScreenWidth, Ui.ScreenHeight, 0);
-        WalkSceneBackdrop.Build(world);
 
         var hud = Ui.Obj(world, "Hud", null);
         hud.AddComponent<Panel>().Depth = HudPanelDepth;

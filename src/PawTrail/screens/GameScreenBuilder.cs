@@ -18,6 +18,7 @@ public static class GameScreenBuilder
         Ui.Obj(world, "GMDBMgr", null).AddComponent<GMDBMgr>();
 
         GameHudBuilder.Build(world, controller, menus);
+        WalkSceneBuilder.Build(world, menus);
         StageLookBuilder.Build(world, menus);
         controller.board = GameBoardBuilder.Build(world, controller);
         GamePopupBuilder.Build(world, controller);

@@ -1,5 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.Scene;
 using PawTrail.Services;
 using PawTrail.State;
 
@@ -54,11 +55,29 @@ public static class SponsorBreakBuilder
         return screen;
     }
 
+    // The current stage's far, middle and ground strips, standing still where the walking scene puts them.
+    private static void AddLayers(GameObject stage)
+    {
+        int number = GM.stageChkNum is >= 1 and <= 3 ? GM.stageChkNum : 1;
+        string prefix = "stage" + number;
+        Layer(stage, prefix + "_far", BgLayers.FarY(number), 1);
+        Layer(stage, prefix + "_mid", BgLayers.MiddleY(number), 2);
+        Layer(stage, prefix + "_ground", BgLayers.GroundY, 3);
+    }
+
+    private static void Layer(GameObject stage, string sprite, float y, int depth)
+    {
+        var s = Ui.Obj(stage.World, "Sponsor_" + sprite, stage, 0, y).AddComponent<Sprite>();
+        s.SpriteName = sprite;
+        s.Depth = depth;
+        s.MakePixelPerfect();
+    }
+
     // The current stage standing still, with this walk's animals parading across it.
     private static void BuildStage(GameObject root, SponsorBreakScreen screen)
     {
         var stage = Ui.Obj(root.World, "SponsorStage", root, 0, StageY);
-        WalkSceneBackdrop.AddLayers(stage, "Sponsor_", 1);
+        AddLayers(stage);
         Ui.Image(stage, "SponsorStageTop", "fade_white", 0, 253, Ui.ScreenWidth, 6, 5);
         Ui.Image(stage, "SponsorStageBottom", "fade_white", 0, -200, Ui.ScreenWidth, 6, 5);
 

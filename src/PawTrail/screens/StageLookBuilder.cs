@@ -5,7 +5,7 @@ namespace PawTrail.Screens;
 
 /// <summary>
 /// What the game screen shows of each stage outside the side view: the stage's colour over the
-/// screen background (<c>_panN_bg</c>), its ground strip along the bottom edge (<c>_stageN_bgObj</c>)
+/// screen background (<c>_panN_bg</c>), the top of its ground along the bottom edge (<c>_stageN_bgObj</c>)
 /// and its name on the stage meter (<c>_panN</c>). All three sets are built; the menus show the
 /// current stage's and hide the others.
 /// </summary>
@@ -18,6 +18,9 @@ public static class StageLookBuilder
         Color32.Hex(0xBFE6F2, 110),
         Color32.Hex(0x8C7FC4, 96),
     };
+
+    /// <summary>Where the ground tile's centre sits: its top 80 units show above the screen's bottom edge.</summary>
+    public const float GroundY = -660f;
 
     public static void Build(World world, GamePlayMgr menus)
     {
@@ -35,7 +38,8 @@ public static class StageLookBuilder
         {
             int stage = i + 1;
             bg[i] = Ui.Image(backs, $"_pan{stage}_bg", "fade_white", 0, 0, Ui.ScreenWidth, Ui.ScreenHeight, 1, Tints[i]);
-            ground[i] = Ui.Image(grounds, $"_stage{stage}_bgObj", $"stage{stage}_front", 0, -604, 800, 80, 2);
+            // The top of the stage's ground tile shows below the board: the path the animals walk on.
+            ground[i] = Ui.Image(grounds, $"_stage{stage}_bgObj", $"stage{stage}_ground", 0, GroundY, stage == 1 ? 800 : 816, 200, 2);
             var label = Ui.Text(names, $"_pan{stage}", GamePlayMgr.StageNameIds[i], 0, 1, 19, Color32.White, 5, 480, Ui.Outline);
             plate[i] = label.gameObject;
         }

@@ -25,7 +25,8 @@ public sealed class CombineTests
         Assert.Equal(prefix + "2", block.body1.spriteName);
         Assert.Equal(prefix + "2_1", block.body2.spriteName);
         Assert.Equal("4", block.numberText.text);
-        Assert.Equal(1, GM.Cat_DB[key].AMOUNT);
+        // Reached (1); the walking scene has sent its animal at the next frame (2).
+        Assert.Equal(2, GM.Cat_DB[key].AMOUNT);
         Assert.Equal(4, GM.curScore);
         Assert.Equal(4, GM.totalScore_s1);
         Assert.Contains("4 m", play.Driver.DrawnTexts());
@@ -62,7 +63,8 @@ public sealed class CombineTests
         var bottom = play.Board.BlockAt(3, 3)!;
         Assert.Equal((prefix + "1", prefix + "1_1", "2"), (top.body1.spriteName, top.body2.spriteName, top.numberText.text));
         Assert.Equal((prefix + "2", prefix + "2_1", "4"), (bottom.body1.spriteName, bottom.body2.spriteName, bottom.numberText.text));
-        Assert.Equal(1, GM.Cat_DB[baseKey].AMOUNT);
+        // Both reached; the one request of the restore sent the level 1 animal (2), level 2 waits for the next (1).
+        Assert.Equal(2, GM.Cat_DB[baseKey].AMOUNT);
         Assert.Equal(1, GM.Cat_DB[baseKey + 1].AMOUNT);
         Assert.Equal(2, GM.Cat_DB.Values.Count(e => e.AMOUNT != 0));
     }

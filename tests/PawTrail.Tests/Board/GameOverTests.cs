@@ -67,4 +67,25 @@ public sealed class GameOverTests
         Assert.Equal(MenuState.None, GM.menuChk);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
     }
+
+    // Whichever updates first, the board or the controller, the notice is asked for once: ending
+    // the game from it must not bring it back over the result.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    public void The_no_more_moves_notice_does_not_come_back_once_the_game_is_ended(int? shuffle)
+    {
+        using var play = BoardPlay.Start(shuffle: shuffle);
+        GM.nowBlockNumArray = NoPairs();
+        GM.updateChk = true;
+        GM.BlockNum.Clear();
+        play.World.RequestScene(2);
+        // Ended in the very frame after the notice opened.
+        play.Driver.StepUntil(() => GM.menuChk == 5, 10);
+        play.Driver.Press("GameOverDone");
+        play.Driver.Step(3);
+        Assert.Equal(3, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_NoMorePop"));
+        Assert.True(play.Driver.IsShown("OverUI"));
+    }
 }

@@ -56,11 +56,12 @@ public sealed class MenuTests
         play.Driver.StepUntil(() => GM.stageChkNum == 1, 5);
         Assert.Equal((1, 0), (GM.stageChkNum, GM.curScore));
         Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
-        Assert.True(GM.themeChangeChk);
         Assert.False(GM.updateChk);
         play.Driver.Step(2);
 
         AssertFreshWalk(play);
+        Assert.True(play.Driver.IsShown("Stage1Bg"));
+        Assert.False(play.Driver.IsShown("Stage2Bg"));
         Assert.True(play.Driver.IsShown("_pan1") && play.Driver.IsShown("_stage1_bgObj"));
         Assert.False(play.Driver.IsShown("_pan2"));
         play.Driver.Press("StageButton");
@@ -220,6 +221,26 @@ public sealed class MenuTests
         Assert.Equal((MenuState.None, false, GamePlayMgr.BonusNone), (GM.menuChk, NumberBlockManegement.isPause, GamePlayMgr.bonusType));
         Assert.Equal((clearAfter, upgradeAfter, false), (GM.item_Cleaner, GM.item_Upgrade, GM.item_UsingChk));
         Assert.True(play.Driver.IsShown("_movePan"));
+    }
+
+    [Fact]
+    public void The_balloon_opens_the_offer_with_no_menu_open_and_does_nothing_over_an_armed_upgrade()
+    {
+        using var play = BoardPlay.Start();
+        (GM.item_Cleaner, GM.item_Upgrade) = (3, 1);
+        play.Driver.StepUntil(() => play.Driver.IsShown("_adsBallon"), 60 * 25);
+
+        play.Driver.Press("UpgradeItemButton");
+        play.Driver.Press("_adsBallon");
+        Assert.Equal((MenuState.Upgrade, true), (GM.menuChk, play.Driver.IsShown("_adsBallon")));
+        play.Driver.Press("UpgradeCancel");
+
+        play.Driver.Press("_adsBallon");
+        play.Driver.Step();
+        Assert.Equal((MenuState.BalloonBonus, GamePlayMgr.BonusNone), (GM.menuChk, GamePlayMgr.bonusType));
+        Assert.True(play.Driver.IsShown("_ballonBonusPop"));
+        Assert.False(play.Driver.IsShown("_adsBallon"));
+        Assert.Equal("item_upgrade", play.Driver.FindAny("BalloonPrize").GetComponent<Sprite>()!.SpriteName);
     }
 
     [Theory]

@@ -101,6 +101,8 @@ public static class Preview
         }
         Put($"stage{stage}_deco1", -250, -6, 0.5f, 1);
         Put($"stage{stage}_deco2", 200, -6, 0.5f, 1);
+        // The trail head stands on the hills' foot at the left, behind the path.
+        Put($"stage{stage}_front", -228, -8, 0.5f, 1);
         foreach (float x0 in new[] { -250f, -250f + groundStep })
         {
             Put($"stage{stage}_ground", x0, -100);
@@ -112,7 +114,6 @@ public static class Preview
         {
             Put($"{fam}{l}_w_{l % 2 + 1}", ends[l - 1], downs[l - 1] - 20, 0.5f, 1);
         }
-        Put($"stage{stage}_front", 0, -160);
         Save(bmp, path);
     }
 

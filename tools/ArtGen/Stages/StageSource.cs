@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArtGen.Stages;
 
-/// <summary>The four layers of one stage; far and mid repeat every 798 px, the ground every 798 or 814.</summary>
-public sealed class StageSource(int stage, Action<SKCanvas> far, Action<SKCanvas> mid, Action<SKCanvas> ground, Action<SKCanvas> front) : ISpriteSource
+/// <summary>The four layers of one stage; far and mid repeat every 798 px, the ground every 798 or 814; the trail head stands alone.</summary>
+public sealed class StageSource(int stage, Action<SKCanvas> far, Action<SKCanvas> mid, Action<SKCanvas> ground, Action<SKCanvas> trailHead) : ISpriteSource
 {
     public const int FarPeriod = 798;
 
@@ -15,7 +15,8 @@ public sealed class StageSource(int stage, Action<SKCanvas> far, Action<SKCanvas
         yield return SpriteDef.Centre($"stage{stage}_far", 800, 400, far) with { Period = FarPeriod };
         yield return SpriteDef.Centre($"stage{stage}_mid", 800, 260, mid) with { Period = FarPeriod };
         yield return SpriteDef.Centre($"stage{stage}_ground", GroundPeriod + 2, 200, ground) with { Period = GroundPeriod };
-        yield return SpriteDef.Centre($"stage{stage}_front", 800, 80, front);
+        // "front": the trail head, drawn once; the walk sets out from it.
+        yield return SpriteDef.Centre($"stage{stage}_front", TrailHeads.W, TrailHeads.H, trailHead);
     }
 
     /// <summary>The repeat distance of a tile, or 0 for pictures that do not repeat.</summary>

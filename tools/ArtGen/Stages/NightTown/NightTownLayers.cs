@@ -11,7 +11,7 @@ public static class NightTownLayers
     private const float PG = 814;
     public static readonly SKColor Window = Col.Hex(0xFFD66E);
 
-    public static StageSource Source() => new(3, Far, Mid, Ground, Front);
+    public static StageSource Source() => new(3, Far, Mid, Ground, TrailHeads.NightHouse);
 
     private static void Far(SKCanvas c)
     {
@@ -153,21 +153,5 @@ public static class NightTownLayers
                 Pen.Fill(c, Ellipse(x + dx, y, 7, 3.5f), Col.A(Col.Hex(0x6E6890), 0.8f));
             }
         });
-    }
-
-    private static void Front(SKCanvas c)
-    {
-        var iron = Col.Hex(0x2A2440);
-        Pen.Line(c, -4, 34, 804, 34, iron, 4);
-        Pen.Line(c, -4, 70, 804, 70, iron, 4);
-        for (int i = 0; i < 41; i++)
-        {
-            float x = i * 20;
-            Pen.Line(c, x, 34, x, 80, iron, 3);
-            Pen.Fill(c, Poly(P(x - 4, 32), P(x, 22), P(x + 4, 32)), iron);
-        }
-        var hedge = Col.Hex(0x2F4A4E);
-        Scenery.Bush(c, 40, 82, 1.5f, hedge, false);
-        Scenery.Bush(c, 770, 82, 1.4f, hedge, false);
     }
 }

@@ -9,7 +9,7 @@ public static class ParkLayers
 {
     private const float P1 = 798;
 
-    public static StageSource Source() => new(1, Far, Mid, Ground, Front);
+    public static StageSource Source() => new(1, Far, Mid, Ground, TrailHeads.Cottage);
 
     private static void Far(SKCanvas c)
     {
@@ -94,24 +94,5 @@ public static class ParkLayers
             }
         });
         Pen.Fill(c, RRect(-10, 0, 820, 5, 0), Col.A(Col.Hex(0x5E9E4D), 0.55f));
-    }
-
-    private static void Front(SKCanvas c)
-    {
-        var rng = new Rng(7);
-        var mound = Strip.Ridge(800, 800, 70, 82, (3, 5, 0.3f), (7, 3, 1.1f));
-        Pen.Outlined(c, mound, Col.Hex(0x6CB752), 2.5f, Col.Hex(0x4F8E42));
-        var tufts = Enumerable.Range(0, 16).Select(i => (x: i * 50 + rng.Range(-10, 10), s: rng.Range(0.9f, 1.5f))).ToList();
-        Strip.Wrap(800, dx =>
-        {
-            for (int i = 0; i < tufts.Count; i++)
-            {
-                Scenery.Tuft(c, tufts[i].x + dx, 72, tufts[i].s, i % 2 == 0 ? Col.Hex(0x74C058) : Col.Hex(0x5FAE4B));
-            }
-        });
-        Scenery.Bush(c, 60, 80, 1.3f, Col.Hex(0x5AAE52), true);
-        Scenery.Bush(c, 742, 80, 1.2f, Col.Hex(0x5AAE52), true);
-        Scenery.Daisy(c, 300, 60, 4.5f, SKColors.White);
-        Scenery.Daisy(c, 520, 64, 4.5f, Col.Hex(0xFFB3C7));
     }
 }

@@ -10,7 +10,7 @@ public static class SeasideLayers
     private const float P1 = 798;
     private const float PG = 814;
 
-    public static StageSource Source() => new(2, Far, Mid, Ground, Front);
+    public static StageSource Source() => new(2, Far, Mid, Ground, TrailHeads.BeachHut);
 
     private static void Far(SKCanvas c)
     {
@@ -142,29 +142,5 @@ public static class SeasideLayers
         Pen.Line(c, x, y + 3, x, y - 6, line, 1);
         Pen.Line(c, x, y + 3, x - 5, y - 4, line, 1);
         Pen.Line(c, x, y + 3, x + 5, y - 4, line, 1);
-    }
-
-    private static void Front(SKCanvas c)
-    {
-        var grass = Col.Hex(0xA9C75E);
-        foreach (var (x, s) in new[] { (40f, 1.4f), (70f, 1.1f), (250f, 0.9f), (480f, 1.0f), (700f, 1.3f), (740f, 1.6f), (770f, 1.0f) })
-        {
-            Scenery.Tuft(c, x, 80, s, grass);
-        }
-        // Rope posts of the dune fence.
-        for (int i = 0; i < 5; i++)
-        {
-            float x = 80 + i * 160;
-            Pen.Outlined(c, RRect(x - 5, 40, 10, 40, 3), Col.Hex(0xB07A4A), 2);
-        }
-        for (int i = 0; i < 4; i++)
-        {
-            float x0 = 80 + i * 160, x1 = x0 + 160;
-            using var rope = Curve(P(x0, 46), P((x0 + x1) / 2, 60), P(x1, 46));
-            Pen.Stroke(c, rope, Col.Hex(0x8C6A48), 4);
-            Pen.Stroke(c, rope, Col.Hex(0xE7C79A), 2);
-        }
-        Shell(c, 360, 72, Col.Hex(0xFFD6E0));
-        Pen.Outlined(c, Star(610, 70, 10, 4.5f, 5, -80, 2), Col.Hex(0xF59A6E), 1.8f);
     }
 }

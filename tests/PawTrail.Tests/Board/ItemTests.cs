@@ -12,6 +12,15 @@ public sealed class ItemTests
 {
     private static void Owning(int clear, int upgrade) => (GM.item_Cleaner, GM.item_Upgrade) = (clear, upgrade);
 
+    // A board with no move left, and the notice's "use an item" back to it.
+    private static void BackToDeadBoard(BoardPlay play, int[,] board)
+    {
+        play.Load(board);
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        play.Driver.Press("ItemUseButton");
+    }
+
     public static TheoryData<int[][], int[][]> Clears => new()
     {
         // A board without 2s and 4s stays as it is.
@@ -46,9 +55,7 @@ public sealed class ItemTests
     {
         using var play = BoardPlay.Start();
         Owning(1, 0);
-        play.Load(BoardPlay.Grid([8, 16, 8, 16], [16, 8, 16, 8], [8, 16, 8, 16], [16, 8, 16, 8]));
-        play.Driver.Step(2);
-        play.Driver.Press("ItemUseButton");
+        BackToDeadBoard(play, BoardPlay.Grid([8, 16, 8, 16], [16, 8, 16, 8], [8, 16, 8, 16], [16, 8, 16, 8]));
         play.Driver.Press("ClearItemButton");
         play.Driver.Step(2);
         Assert.Equal((MenuState.NoMoreMoves, 0), (GM.menuChk, GM.item_Cleaner));
@@ -60,9 +67,7 @@ public sealed class ItemTests
     {
         using var play = BoardPlay.Start();
         Owning(1, 0);
-        play.Load(GameOverTests.NoPairs());
-        play.Driver.Step(2);
-        play.Driver.Press("ItemUseButton");
+        BackToDeadBoard(play, GameOverTests.NoPairs());
         play.Driver.Press("ClearItemButton");
         play.Driver.Step(3);
 
@@ -122,9 +127,7 @@ public sealed class ItemTests
     {
         using var play = BoardPlay.Start();
         Owning(0, 1);
-        play.Load(GameOverTests.NoPairs());
-        play.Driver.Step(2);
-        play.Driver.Press("ItemUseButton");
+        BackToDeadBoard(play, GameOverTests.NoPairs());
         play.Driver.Press("UpgradeItemButton");
         play.Driver.StepSeconds(0.5f);
         if (backKey) play.Driver.Key("Escape");
@@ -288,11 +291,8 @@ public sealed class ItemTests
         var ads = new ScriptedAdvertisingClient { Ready = false };
         using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         Owning(0, 0);
-        play.Load(GameOverTests.NoPairs());
-        play.Driver.Step(2);
-
         // No video ready: the offer stays open until it is closed.
-        play.Driver.Press("ItemUseButton");
+        BackToDeadBoard(play, GameOverTests.NoPairs());
         play.Driver.Press("ClearItemButton");
         play.Driver.Press("BalloonWatch");
         play.Driver.Step();

@@ -103,7 +103,7 @@ public sealed partial class BlockController
     public void AdsRestartBtn()
     {
         if (dubbleBonusChk) return;
-        GoogleAds.AdsNum = 1;
+        GoogleAds.AdsNum = RewardNumber.DoubleResult;
         GoogleAds.googleRewardVideoShow = true;
     }
 

@@ -135,13 +135,13 @@ public sealed class GoogleAds : Component
         RunHook(OnRewardBasedVideoRewarded);
         switch (AdsNum)
         {
-            case 1:
+            case RewardNumber.DoubleResult:
                 BlockController.resultDubleRewardChk = true;
                 BlockController.dubbleBonusChk = true;
                 break;
-            case 2: GamePlayMgr.bonusAdsViewChk = true; break;
-            case 3: GamePlayMgr.modeChangeChk = true; break;
-            case 4: GamePlayMgr.themaChangeChk = true; break;
+            case RewardNumber.BalloonItem: GamePlayMgr.bonusAdsViewChk = true; break;
+            case RewardNumber.AnimalChange: GamePlayMgr.modeChangeChk = true; break;
+            case RewardNumber.StageChange: GamePlayMgr.themaChangeChk = true; break;
             default: return;
         }
         AdsNum = 0;

@@ -87,6 +87,7 @@ public static class Program
             var player = script == null ? null : new ScriptPlayer(script);
             long frames = 0;
             bool shotTaken = false;
+            var times = new FrameTimes();
             while (!stopSignal && !frontend.CloseRequested && !host.World.QuitRequested && (options.Frames == null || frames < options.Frames))
             {
                 frames++;
@@ -97,7 +98,9 @@ public static class Program
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
                 host.Frame(frontend);
+                times.FrameDone(host.World);
             }
+            if (!options.Headless) Log.Info("frame times: " + times.Summary());
             if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)
             {
                 frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));

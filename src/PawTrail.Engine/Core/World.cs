@@ -75,6 +75,8 @@ public sealed class World
     public ISpriteCatalog? Sprites { get; set; }
     public IAudioPlayer? Audio { get; set; }
     public int ActiveSceneIndex { get; private set; } = -1;
+    /// <summary>How many scenes have been built so far.</summary>
+    public long SceneLoads { get; private set; }
     public string ActiveSceneName { get; private set; } = "";
     public int ObjectCount => _objects.Count;
     public int PendingRoutines => _coroutines.Count;
@@ -123,6 +125,7 @@ public sealed class World
             _pressed = null;
             ActiveSceneIndex = index;
             ActiveSceneName = name;
+            SceneLoads++;
             BeginBuild();
             try { build(this); }
             finally { EndBuild(); }

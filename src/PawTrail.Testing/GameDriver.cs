@@ -35,7 +35,7 @@ public sealed class GameDriver : IDisposable
             MaxDeltaTime = options.MaxDeltaTime,
             SignInSucceeds = options.SignInSucceeds,
         });
-        Frontend = new HeadlessFrontend(options.Step);
+        Frontend = new HeadlessFrontend(options.Step) { Presented = options.Presented };
     }
 
     public static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");

@@ -19,6 +19,8 @@ public sealed record GameOptions
     public bool FailFast { get; init; } = true;
     public int? ShuffleSeed { get; init; }
     public bool SignInSucceeds { get; init; } = true;
+    /// <summary>Called for every frame that would be shown, from the very first (see HeadlessFrontend.Presented).</summary>
+    public Action<PawTrail.Engine.World>? Presented { get; init; }
     /// <summary>Frames run at most while waiting for the first scene to be ready.</summary>
     public int BootFrames { get; init; } = 600;
 }

@@ -1,6 +1,7 @@
 using PawTrail.App;
 using System.Runtime.InteropServices;
 using PawTrail.Engine;
+using PawTrail.Engine.Raylib;
 using PawTrail.Platform;
 
 namespace PawTrail;
@@ -106,6 +107,9 @@ public static class Program
                 frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
                 host.Frame(frontend);
             }
+            // The last frame may have built a screen, which is not shown before its start step.
+            for (int i = 0; i < 4 && frontend is RaylibFrontend { ScreenshotPending: true } && !frontend.CloseRequested; i++)
+                host.Frame(frontend);
         }
         finally
         {

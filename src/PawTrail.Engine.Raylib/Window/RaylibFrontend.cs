@@ -102,6 +102,12 @@ public sealed class RaylibFrontend : IFrontend
 
     public void EndFrame(World world)
     {
+        if (world.SceneStarting)
+        {
+            // A screen built this frame has not started: the window keeps the last picture.
+            RL.PollInputEvents();
+            return;
+        }
         var items = world.BuildDrawList();
         RL.BeginDrawing();
         RL.ClearBackground(BarColor);
@@ -122,6 +128,9 @@ public sealed class RaylibFrontend : IFrontend
 
     /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>
     public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+
+    /// <summary>A requested screenshot waits for a frame to be presented.</summary>
+    public bool ScreenshotPending => _screenshotPath != null;
 
     private void RequestKeyScreenshot()
     {

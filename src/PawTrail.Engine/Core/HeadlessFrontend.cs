@@ -15,7 +15,18 @@ public sealed class HeadlessFrontend : IFrontend
         return _step;
     }
 
-    public void EndFrame(World world) { }
+    /// <summary>Frames that would have been shown (a frame that built a new scene is not).</summary>
+    public long PresentedFrames { get; private set; }
+
+    /// <summary>Called with the world for every frame that would be shown (tests look at what it draws).</summary>
+    public Action<World>? Presented { get; set; }
+
+    public void EndFrame(World world)
+    {
+        if (world.SceneStarting) return;
+        PresentedFrames++;
+        Presented?.Invoke(world);
+    }
 
     public void RequestScreenshot(string path) =>
         Log.Warn($"no screenshot in headless mode: {path} is not written");

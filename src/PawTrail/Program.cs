@@ -26,6 +26,11 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"PawTrail: {noWindow}");
+            return 1;
+        }
 
         string dataDir = DataDirectory.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
@@ -36,8 +41,11 @@ public static class Program
         }
 
         using var fileLog = new FileLogSink(dataDir);
-        Log.AddSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
-        Log.AddSink(fileLog.Write);
+        Action<string, string> console = (level, message) => Console.Error.WriteLine($"[{level}] {message}");
+        Action<string, string> file = fileLog.Write;
+        Log.AddSink(console);
+        Log.AddSink(file);
+        if (CommandLine.LanguageNote(options.Language) is { } languageNote) Log.Warn(languageNote);
         try
         {
             return Run(options, script, dataDir);
@@ -51,6 +59,12 @@ public static class Program
         {
             Log.Error($"PawTrail stopped: {ex}");
             return 1;
+        }
+        finally
+        {
+            // A host that runs Main more than once (tests) must not collect sinks of earlier runs.
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
         }
     }
 

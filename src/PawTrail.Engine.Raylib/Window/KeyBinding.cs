@@ -13,4 +13,7 @@ internal readonly record struct KeyBinding(KeyboardKey Key, string Name)
         new(KeyboardKey.W, "W"), new(KeyboardKey.A, "A"), new(KeyboardKey.S, "S"), new(KeyboardKey.D, "D"),
         new(KeyboardKey.Enter, "Enter"), new(KeyboardKey.KpEnter, "Enter"), new(KeyboardKey.Space, "Space"),
     };
+
+    /// <summary>Each name once, in the order above (for help texts).</summary>
+    public static IReadOnlyList<string> Names => GameKeys.Select(k => k.Name).Distinct().ToArray();
 }

@@ -54,6 +54,9 @@ public sealed class RaylibFrontend : IFrontend
                  $"{_fonts.CodepointCount} codepoints, ready in {startup.Elapsed.TotalMilliseconds:F0} ms");
     }
 
+    /// <summary>The key names the window gives the game (input scripts use the same names).</summary>
+    public static IReadOnlyList<string> KeyNames => KeyBinding.Names;
+
     public bool CloseRequested { get; private set; }
     public AtlasIndex Sprites => _atlas.Index;
     public RaylibAudioPlayer Audio => _audio;

@@ -7,19 +7,14 @@ namespace PawTrail.App;
 /// <summary>Chooses the window or the headless frontend for a run.</summary>
 public static class Frontends
 {
+    public const int DefaultFps = 60;
+
     public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir)
     {
         if (options.Headless) return new HeadlessFrontend();
         try
         {
-            return new RaylibFrontend(new WindowOptions
-            {
-                Width = options.Window?.Width,
-                Height = options.Window?.Height,
-                Fullscreen = options.Fullscreen,
-                AssetsFolder = assetsDir,
-                DataFolder = dataDir,
-            });
+            return new RaylibFrontend(WindowFor(options, assetsDir, dataDir));
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException or InvalidDataException
                                        or System.Text.Json.JsonException or KeyNotFoundException)
@@ -27,6 +22,19 @@ public static class Frontends
             throw new MissingAssetException(ex is FileNotFoundException f ? f.FileName ?? assetsDir : assetsDir, ex.Message);
         }
     }
+
+    /// <summary>How the window opens for these options.</summary>
+    public static WindowOptions WindowFor(CommandLineOptions options, string assetsDir, string dataDir) => new()
+    {
+        Width = options.Window?.Width,
+        Height = options.Window?.Height,
+        Fullscreen = options.Fullscreen,
+        TargetFps = options.Fps ?? DefaultFps,
+        // Uncapped means as fast as it draws: vsync would hold it to the monitor's rate.
+        VSync = options.Fps != 0,
+        AssetsFolder = assetsDir,
+        DataFolder = dataDir,
+    };
 
     /// <summary>The window's sound device for the world; headless runs record instead.</summary>
     public static Func<World, IAudioPlayer>? Audio(IFrontend frontend) =>

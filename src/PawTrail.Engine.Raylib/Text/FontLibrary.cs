@@ -1,13 +1,16 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 
 namespace PawTrail.Engine.Raylib;
 
 /// <summary>
-/// The game's merged font at a ladder of pixel sizes, built when first needed. Text is drawn from
-/// the nearest larger size, so it is never shrunk by more than one ladder step (1.25x).
+/// The game's merged font at a ladder of pixel sizes. Text is drawn from the nearest larger size,
+/// so it is never shrunk by more than one ladder step (1.25x). Sizes are rasterised on a worker
+/// thread, those a host prepares before the first frame, others when first asked for (a built
+/// neighbour stands in meanwhile), so a frame never waits for one.
 /// The codepoint list is ASCII, a few symbols and every character of the localization tables;
-/// a character met later is added and the sizes rebuilt at the start of the next frame.
+/// a character met later is added and the sizes rasterised again.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -24,6 +27,10 @@ internal sealed class FontLibrary : IDisposable
     private readonly HashSet<int> _pending = new();
     private readonly HashSet<int> _unsupported = new();
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Ladder.Length];
+    /// <summary>The generation each ladder size was last queued for (-1: never).</summary>
+    private readonly int[] _queuedGeneration = Enumerable.Repeat(-1, Ladder.Length).ToArray();
+    private readonly FontWorker _worker;
+    private readonly ConcurrentQueue<FontRaster> _done = new();
     private int[][]? _perFace;
 
     public FontLibrary(string fontsFolder)
@@ -34,6 +41,7 @@ internal sealed class FontLibrary : IDisposable
         foreach (var f in new[] { _latin, _hangul, _thai })
             if (f != null) _faces.Add(f);
         if (_faces.Count == 0) Log.Error($"no font could be loaded from {fontsFolder}: labels will not be drawn");
+        _worker = new FontWorker(_done);
         for (int c = 32; c < 127; c++) Add(c);
         AddText(Symbols);
     }
@@ -82,34 +90,107 @@ internal sealed class FontLibrary : IDisposable
         _pending.Add(cp);
     }
 
-    /// <summary>Takes in requested codepoints; drops the built sizes when the list changed.</summary>
+    /// <summary>
+    /// Takes in requested codepoints. When the list changed, every size is rasterised again in the
+    /// background; until a new one arrives, the old one draws what it has.
+    /// </summary>
     public void ApplyPending()
     {
         if (_pending.Count == 0) return;
         foreach (var cp in _pending) Add(cp);
         _pending.Clear();
-        DropAtlases();
+        Generation++;
+        for (int k = 0; k < _atlases.Length; k++)
+            if (_atlases[k] != null) Queue(k);
     }
 
-    /// <summary>The atlas to draw text of this pixel height with, built now if needed; null without fonts.</summary>
+    /// <summary>
+    /// The atlas to draw text of this pixel height with; null without fonts. It never rasterises in
+    /// the frame when any atlas is there: a size not built yet is queued for the worker and the
+    /// nearest built size stands in, scaled, for the few frames until it arrives.
+    /// </summary>
     public FontAtlas? ForPixels(float px)
     {
         if (_faces.Count == 0) return null;
-        int k = 0;
-        while (k < Ladder.Length - 1 && Ladder[k] < px) k++;
-        return _atlases[k] ??= Build(Ladder[k]);
+        int k = LadderIndex(px);
+        var exact = _atlases[k];
+        if (exact != null && exact.Generation == Generation) return exact;
+        Queue(k);
+        if (exact != null) return exact;
+        for (int d = 1; d < _atlases.Length; d++)
+        {
+            if (k + d < _atlases.Length && _atlases[k + d] is { } larger) return larger;
+            if (k - d >= 0 && _atlases[k - d] is { } smaller) return smaller;
+        }
+        // Nothing built at all (the very first text): wait for this one.
+        WaitFor(k);
+        return _atlases[k];
     }
 
-    /// <summary>Builds the sizes a list of pixel heights need, ahead of the first frame.</summary>
+    /// <summary>Queues the sizes a list of pixel heights need (rasterised on the worker).</summary>
     public void Prepare(ReadOnlySpan<float> pixelSizes)
     {
-        foreach (var px in pixelSizes) ForPixels(px);
+        foreach (var px in pixelSizes) Queue(LadderIndex(px));
     }
 
-    private FontAtlas Build(int px)
+    /// <summary>Queues every ladder size that text between these pixel heights is drawn from.</summary>
+    public void PrepareRange(float smallestPx, float largestPx)
     {
+        for (int k = LadderIndex(smallestPx); k <= LadderIndex(largestPx); k++) Queue(k);
+    }
+
+    /// <summary>Waits for every queued size and puts it on the GPU (before the first frame).</summary>
+    public void WaitForQueued()
+    {
+        for (int k = 0; k < _atlases.Length; k++)
+            if (_queuedGeneration[k] == Generation) WaitFor(k);
+    }
+
+    /// <summary>Puts the sizes the worker has finished on the GPU; once per frame. Returns how many.</summary>
+    public int TakeFinished()
+    {
+        int taken = 0;
+        while (_done.TryDequeue(out var raster))
+        {
+            int k = Array.IndexOf(Ladder, raster.PixelSize);
+            if (raster.Generation != Generation || k < 0) { raster.Dispose(); continue; }
+            _atlases[k]?.Dispose();
+            _atlases[k] = FontAtlas.Upload(raster);
+            taken++;
+        }
+        return taken;
+    }
+
+    private static int LadderIndex(float px)
+    {
+        int k = 0;
+        while (k < Ladder.Length - 1 && Ladder[k] < px) k++;
+        return k;
+    }
+
+    private void Queue(int k)
+    {
+        if (_faces.Count == 0 || _queuedGeneration[k] == Generation) return;
+        if (_atlases[k] is { } built && built.Generation == Generation) return;
+        _queuedGeneration[k] = Generation;
         _perFace ??= Assign();
-        return FontAtlas.Build(px, _faces, _perFace);
+        _worker.Add(new RasterJob(Ladder[k], Generation, _faces, _perFace));
+    }
+
+    private void WaitFor(int k)
+    {
+        while (_atlases[k] is not { } a || a.Generation != Generation)
+        {
+            Queue(k);
+            if (!_worker.WaitForResult(TimeSpan.FromSeconds(10)))
+            {
+                Log.Error($"the font worker gave no {Ladder[k]}px atlas in 10 s; rasterising it here");
+                _atlases[k]?.Dispose();
+                _atlases[k] = FontAtlas.Upload(FontRaster.Build(Ladder[k], Generation, _faces, _perFace ??= Assign()));
+                return;
+            }
+            TakeFinished();
+        }
     }
 
     private int[][] Assign()
@@ -164,18 +245,10 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    private void DropAtlases()
-    {
-        for (int i = 0; i < _atlases.Length; i++)
-        {
-            _atlases[i]?.Dispose();
-            _atlases[i] = null;
-        }
-        Generation++;
-    }
-
     public void Dispose()
     {
+        _worker.Dispose();
+        while (_done.TryDequeue(out var raster)) raster.Dispose();
         for (int i = 0; i < _atlases.Length; i++)
         {
             _atlases[i]?.Dispose();

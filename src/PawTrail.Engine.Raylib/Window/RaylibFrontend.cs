@@ -27,6 +27,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
     private bool _mouseDown;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    private float _textScale;
 
     public RaylibFrontend(WindowOptions options)
     {
@@ -43,13 +44,16 @@ public sealed class RaylibFrontend : IFrontend
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
+        _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-        _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
-        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps);
+        // The font sizes are rasterised on a worker while the atlas pages load here.
         _fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
         _fonts.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
+        PrepareTextSizes();
+        _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
+        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps);
+        _fonts.WaitForQueued();
         _renderer = new DrawListRenderer(_atlas, _fonts);
-        _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         Log.Info($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {_atlas.Index.Count} sprites, " +
                  $"{_fonts.CodepointCount} codepoints, ready in {startup.Elapsed.TotalMilliseconds:F0} ms");
     }
@@ -84,6 +88,14 @@ public sealed class RaylibFrontend : IFrontend
         _fonts.Prepare(px);
     }
 
+    /// <summary>Queues the font sizes the game's text needs at the current window size (see WindowOptions.TextSizes).</summary>
+    private void PrepareTextSizes()
+    {
+        _textScale = _viewport.Scale;
+        if (_options.TextSizes is not { } sizes) return;
+        _fonts.PrepareRange(sizes.Smallest * _textScale, sizes.Largest * _textScale * WindowOptions.TextGrowth);
+    }
+
     /// <summary>Size of a text in layout units at a font size, wrapped at maxWidth when above 0.</summary>
     public Vector2 MeasureText(string text, float fontSize, float maxWidth = 0) =>
         _renderer.Measure(text, fontSize, maxWidth, _viewport.Scale);
@@ -92,9 +104,11 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (RL.WindowShouldClose()) CloseRequested = true;
         _fonts.ApplyPending();
+        _fonts.TakeFinished();
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         _viewport = Viewport.Fit(w, h);
+        if (_viewport.Scale != _textScale) PrepareTextSizes();
         world.Viewport = _viewport;
         world.Sprites ??= _atlas.Index;
         world.Audio ??= _audio;

@@ -34,6 +34,7 @@ public static class Frontends
         VSync = options.Fps != 0,
         AssetsFolder = assetsDir,
         DataFolder = dataDir,
+        TextSizes = (Screens.Ui.SmallestText, Screens.Ui.LargestText),
     };
 
     /// <summary>The window's sound device for the world; headless runs record instead.</summary>

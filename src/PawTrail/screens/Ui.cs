@@ -11,6 +11,10 @@ public static class Ui
     public static readonly Color32 Outline = Color32.Hex(0x4A2C17, 170);
     public static readonly Color32 Accent = Color32.Hex(0xF28C28);
 
+    /// <summary>The font sizes every label of the screens lies between; the window prepares them before the first frame.</summary>
+    public const float SmallestText = 20f;
+    public const float LargestText = 76f;
+
     public const float ScreenWidth = 720f;
     public const float ScreenHeight = 1280f;
 

@@ -10,17 +10,20 @@ internal static class GameProcess
         public string[] ErrLines => Err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>PawTrail.dll with these arguments; env entries with a null value are removed from the child's environment.</summary>
-    public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? wrapper = null,
+    /// <summary>
+    /// PawTrail.dll with these arguments, behind a wrapper command if given (xvfb-run ...);
+    /// env entries with a null value are removed from the child's environment.
+    /// </summary>
+    public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string[]? wrapper = null,
         int timeoutMs = 120_000)
     {
         var all = new List<string>();
         string file = DotnetHost();
-        if (wrapper != null)
+        if (wrapper is { Length: > 0 })
         {
-            all.AddRange(wrapper.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1..]);
+            all.AddRange(wrapper[1..]);
             all.Add(file);
-            file = wrapper.Split(' ')[0];
+            file = wrapper[0];
         }
         all.Add(Path.Combine(AppContext.BaseDirectory, "PawTrail.dll"));
         all.AddRange(args);

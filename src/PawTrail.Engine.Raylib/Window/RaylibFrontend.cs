@@ -26,6 +26,8 @@ public sealed class RaylibFrontend : IFrontend
     private bool _disposed;
     private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
     private bool _mouseDown;
+    private readonly MouseButtonEvents _buttons;
+    private readonly List<ButtonEvent> _buttonEvents = new();
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
     private float _textScale;
 
@@ -40,6 +42,7 @@ public sealed class RaylibFrontend : IFrontend
         RL.SetConfigFlags(flags);
         OpenWindow(options);
         RL.SetExitKey(KeyboardKey.Null);
+        _buttons = MouseButtonEvents.Install();
         PlaceWindow(options);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
@@ -177,24 +180,29 @@ public sealed class RaylibFrontend : IFrontend
         }
     }
 
+    /// <summary>
+    /// Button events in the order they came, each where the pointer was then (so a press and its
+    /// release within one frame both count), then the pointer's move to where it is now.
+    /// </summary>
     private void QueuePointer(World world, int screenHeight)
     {
+        _buttonEvents.Clear();
+        _buttons.Collect(_buttonEvents);
+        foreach (var e in _buttonEvents)
+        {
+            if (e.Button != 0) continue;
+            var at = new Vector2(e.Position.X, screenHeight - e.Position.Y);
+            if (e.Down == _mouseDown) continue;
+            _mouseDown = e.Down;
+            world.QueueInput(e.Down ? InputEvent.Down(at.X, at.Y) : InputEvent.Up(at.X, at.Y));
+            _lastMouse = at;
+        }
         var m = RL.GetMousePosition();
         var p = new Vector2(m.X, screenHeight - m.Y);
         if (p != _lastMouse)
         {
             if (!float.IsNaN(_lastMouse.X)) world.QueueInput(InputEvent.Move(p.X, p.Y));
             _lastMouse = p;
-        }
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
-        {
-            _mouseDown = true;
-            world.QueueInput(InputEvent.Down(p.X, p.Y));
-        }
-        if (_mouseDown && (RL.IsMouseButtonReleased(MouseButton.Left) || !RL.IsMouseButtonDown(MouseButton.Left)))
-        {
-            _mouseDown = false;
-            world.QueueInput(InputEvent.Up(p.X, p.Y));
         }
     }
 
@@ -276,6 +284,7 @@ public sealed class RaylibFrontend : IFrontend
         _fonts.Dispose();
         _atlas.Dispose();
         _audio.Dispose();
+        _buttons.Dispose();
         RL.CloseWindow();
         DropNativeShots();
         try { Directory.Delete(_nativeShots); }

@@ -15,19 +15,13 @@ internal static class GameProcess
     /// env entries with a null value are removed from the child's environment.
     /// </summary>
     public static Result RunGame(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string[]? wrapper = null,
-        int timeoutMs = 120_000)
+        int timeoutMs = 120_000) =>
+        Run([.. wrapper ?? [], DotnetHost(), Path.Combine(AppContext.BaseDirectory, "PawTrail.dll"), .. args], env, timeoutMs);
+
+    /// <summary>Any command, its output read to the end.</summary>
+    public static Result Run(string[] command, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 120_000)
     {
-        var all = new List<string>();
-        string file = DotnetHost();
-        if (wrapper is { Length: > 0 })
-        {
-            all.AddRange(wrapper[1..]);
-            all.Add(file);
-            file = wrapper[0];
-        }
-        all.Add(Path.Combine(AppContext.BaseDirectory, "PawTrail.dll"));
-        all.AddRange(args);
-        var start = new ProcessStartInfo(file, all) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (env != null)
             foreach (var (key, value) in env)
             {
@@ -40,7 +34,7 @@ internal static class GameProcess
         if (!p.WaitForExit(timeoutMs))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} {string.Join(' ', all)} did not finish in {timeoutMs} ms");
+            throw new TimeoutException($"{string.Join(' ', command)} did not finish in {timeoutMs} ms");
         }
         return new Result(p.ExitCode, output.Result, err.Result);
     }

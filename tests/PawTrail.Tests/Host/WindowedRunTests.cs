@@ -1,3 +1,6 @@
+using System.Numerics;
+using PawTrail.Engine;
+using PawTrail.Testing;
 using Xunit;
 
 namespace PawTrail.Tests.Host;
@@ -25,6 +28,41 @@ public sealed class WindowedRunTests
             var foreign = run.ErrLines.Where(l => !l.StartsWith('[')).ToList();
             Assert.True(foreign.Count == 0, "lines not of our log:\n" + string.Join("\n", foreign));
             Assert.True(run.ErrLines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, run.Err);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void A_click_whose_press_and_release_come_together_opens_options()
+    {
+        if (GameProcess.OnPath("xvfb-run") == null || GameProcess.OnPath("xdotool") == null) return;
+        // Where the options button is in a 450x800 window, in pixels from the top-left.
+        Vector2 at;
+        using (var game = GameDriver.Start())
+        {
+            var p = game.FindAny("OptionsButton").WorldPosition;
+            var screen = Viewport.Fit(450, 800).LayoutToScreen(new Vector2(p.X, p.Y));
+            at = new Vector2(screen.X, 800 - screen.Y);
+        }
+        var data = Directory.CreateTempSubdirectory("pawtrail-click-").FullName;
+        try
+        {
+            // xdotool's click sends the press and the release back to back: they land in one frame.
+            string game = $"{GameProcess.DotnetHost()} {Path.Combine(AppContext.BaseDirectory, "PawTrail.dll")}";
+            string script = $$"""
+                {{game}} --skip-intro --window 450x800 --frames 240 --dump-state --data-dir {{data}} &
+                pid=$!
+                for i in $(seq 200); do wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
+                sleep 1.5
+                xdotool mousemove --window "$wid" {{(int)at.X}} {{(int)at.Y}} click 1
+                wait $pid
+                """;
+            var run = GameProcess.Run([.. Xvfb, "sh", "-c", script], new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2" });
+            Assert.True(run.ExitCode == 0, run.Err);
+            Assert.Contains("\"menuChk\": 10", run.Out);
         }
         finally
         {

@@ -17,7 +17,8 @@ internal sealed class AtlasTextures : IDisposable
 
     public Texture2D Page(int i) => (uint)i < (uint)_pages.Length ? _pages[i] : default;
 
-    public static AtlasTextures Load(string atlasFolder, bool mipmaps)
+    /// <summary>Loads every page; pageImage, when given, sees each page's image (straight alpha) before it goes to the GPU.</summary>
+    public static AtlasTextures Load(string atlasFolder, bool mipmaps, Action<AtlasIndex, int, Image>? pageImage = null)
     {
         var result = new AtlasTextures();
         var json = Path.Combine(atlasFolder, "atlas.json");
@@ -34,11 +35,12 @@ internal sealed class AtlasTextures : IDisposable
         var pages = result.Index.Pages;
         result._pages = new Texture2D[pages.Count];
         for (int i = 0; i < pages.Count; i++)
-            result._pages[i] = LoadPage(Path.Combine(result.Index.Folder, pages[i]), mipmaps);
+            result._pages[i] = LoadPage(Path.Combine(result.Index.Folder, pages[i]), mipmaps,
+                pageImage == null ? null : image => pageImage(result.Index, i, image));
         return result;
     }
 
-    private static Texture2D LoadPage(string path, bool mipmaps)
+    private static Texture2D LoadPage(string path, bool mipmaps, Action<Image>? look)
     {
         if (!File.Exists(path))
         {
@@ -51,6 +53,7 @@ internal sealed class AtlasTextures : IDisposable
             Log.Error($"atlas page {path} could not be decoded");
             return default;
         }
+        look?.Invoke(image);
         RL.ImageAlphaPremultiply(ref image);
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);

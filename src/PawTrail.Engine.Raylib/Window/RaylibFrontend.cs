@@ -54,7 +54,8 @@ public sealed class RaylibFrontend : IFrontend
         _fonts.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
         PrepareTextSizes();
         _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
-        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps);
+        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps,
+            options.IconSprite == null ? null : (index, page, image) => WindowIcon.TrySet(index, page, image, options.IconSprite));
         _fonts.WaitForQueued();
         _renderer = new DrawListRenderer(_atlas, _fonts);
         Log.Info($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {_atlas.Index.Count} sprites, " +

@@ -35,6 +35,7 @@ public static class Frontends
         AssetsFolder = assetsDir,
         DataFolder = dataDir,
         TextSizes = (Screens.Ui.SmallestText, Screens.Ui.LargestText),
+        IconSprite = Screens.IntroSceneBuilder.LogoSprite,
     };
 
     /// <summary>The window's sound device for the world; headless runs record instead.</summary>

@@ -36,7 +36,7 @@ public sealed class WindowedRunTests
     }
 
     [Fact]
-    public void A_click_whose_press_and_release_come_together_opens_options()
+    public void A_click_whose_press_and_release_come_together_opens_options_and_the_window_has_the_icon()
     {
         if (GameProcess.OnPath("xvfb-run") == null || GameProcess.OnPath("xdotool") == null) return;
         // Where the options button is in a 450x800 window, in pixels from the top-left.
@@ -58,11 +58,13 @@ public sealed class WindowedRunTests
                 for i in $(seq 200); do wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
                 sleep 1.5
                 xdotool mousemove --window "$wid" {{(int)at.X}} {{(int)at.Y}} click 1
+                command -v xprop >/dev/null && xprop -id "$wid" _NET_WM_ICON | head -2
                 wait $pid
                 """;
             var run = GameProcess.Run([.. Xvfb, "sh", "-c", script], new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2" });
             Assert.True(run.ExitCode == 0, run.Err);
             Assert.Contains("\"menuChk\": 10", run.Out);
+            if (GameProcess.OnPath("xprop") != null) Assert.Contains("Icon (16 x 16)", run.Out);
         }
         finally
         {

@@ -14,15 +14,12 @@ namespace PawTrail.Engine.Raylib;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public const string LatinFile = "Comfortaa-Bold.ttf";
-    public const string HangulFile = "NanumSquareRoundB.ttf";
-    public const string ThaiFile = "NotoSansThai-Bold.ttf";
     private const string Symbols = "×…·•–—«»“”„‘’°%№€←→↑↓";
 
     private static readonly int[] Ladder = { 12, 15, 19, 23, 29, 36, 45, 56, 70, 88, 110, 138, 172 };
 
-    private readonly FontFace? _latin, _hangul, _thai;
-    private readonly List<FontFace> _faces = new();
+    private readonly FontSet _set;
+    private readonly List<FontFace> _faces;
     private readonly HashSet<int> _codepoints = new();
     private readonly HashSet<int> _pending = new();
     private readonly HashSet<int> _unsupported = new();
@@ -35,11 +32,8 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(string fontsFolder)
     {
-        _latin = LoadFace(fontsFolder, LatinFile, 1f);
-        _hangul = LoadFace(fontsFolder, HangulFile, 1f);
-        _thai = LoadFace(fontsFolder, ThaiFile, 1.25f);
-        foreach (var f in new[] { _latin, _hangul, _thai })
-            if (f != null) _faces.Add(f);
+        _set = FontSet.Load(fontsFolder);
+        _faces = _set.Faces;
         if (_faces.Count == 0) Log.Error($"no font could be loaded from {fontsFolder}: labels will not be drawn");
         _worker = new FontWorker(_done);
         for (int c = 32; c < 127; c++) Add(c);
@@ -216,34 +210,7 @@ internal sealed class FontLibrary : IDisposable
         if (FaceFor(cp) != null && _codepoints.Add(cp)) _perFace = null;
     }
 
-    private FontFace? FaceFor(int cp)
-    {
-        if (ThaiText.IsThai(cp) && _thai != null && _thai.Info.Has(cp)) return _thai;
-        if (IsHangul(cp) && _hangul != null && _hangul.Info.Has(cp)) return _hangul;
-        if (_latin != null && _latin.Info.Has(cp)) return _latin;
-        if (_hangul != null && _hangul.Info.Has(cp)) return _hangul;
-        if (_thai != null && _thai.Info.Has(cp)) return _thai;
-        return null;
-    }
-
-    private static bool IsHangul(int cp) =>
-        (cp >= 0x1100 && cp <= 0x11FF) || (cp >= 0x3130 && cp <= 0x318F) || (cp >= 0xAC00 && cp <= 0xD7AF)
-        || (cp >= 0x3000 && cp <= 0x303F);
-
-    private static FontFace? LoadFace(string folder, string file, float sizeFactor)
-    {
-        var path = Path.Combine(folder, file);
-        try
-        {
-            var data = File.ReadAllBytes(path);
-            return new FontFace(file, data, TrueTypeInfo.Parse(data, path), sizeFactor);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
-        {
-            Log.Error($"font {path} not loaded: {ex.Message}");
-            return null;
-        }
-    }
+    private FontFace? FaceFor(int cp) => _set.FaceFor(cp);
 
     public void Dispose()
     {

@@ -74,6 +74,8 @@ public sealed class World
     public InputState Input { get; } = new();
     public Viewport Viewport { get; set; } = Viewport.Virtual;
     public ISpriteCatalog? Sprites { get; set; }
+    /// <summary>Real font metrics for labels that shrink to fit; null leaves them at their size.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
     public IAudioPlayer? Audio { get; set; }
     public int ActiveSceneIndex { get; private set; } = -1;
     /// <summary>How many scenes have been built so far.</summary>

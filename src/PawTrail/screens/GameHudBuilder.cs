@@ -85,8 +85,9 @@ public static class GameHudBuilder
     {
         // The item handlers come with the items; until then the buttons only show their counts.
         var button = Ui.Button(hud, name, sprite, x, BottomRowY, 84, 84, null);
-        var badge = Ui.Image(button, name + "Badge", "badge", 30, -30, 54, 30, 5);
-        var count = Ui.Text(badge, name + "Count", null, 0, 1, 20, Color32.White, 6, 0, Ui.Outline);
+        // Top right of the button: at the bottom it would run off the screen's lower edge.
+        var badge = Ui.Image(button, name + "Badge", "badge", 30, 30, 54, 30, 5);
+        var count = Ui.ButtonText(badge, name + "Count", null, 0, 1, 54, 20, 6, padding: 6);
         count.gameObject.AddComponent<ItemCountLabel>().Kind = kind;
         return button;
     }

@@ -71,10 +71,7 @@ public sealed class LeaderboardScreen : Component
         closeSprite.Depth = 2;
         close.AddComponent<Button>().Size = closeSprite.Size;
         close.GetComponent<Button>()!.OnClick = screen.Close;
-        var caption = world.Create("LeaderboardCloseLabel", close).AddComponent<Label>();
-        caption.FontSize = 36;
-        caption.Depth = 3;
-        caption.gameObject.AddComponent<LocalizedLabel>().TextId = "common.close";
+        Screens.Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 0, closeSprite.Size.X, 36, 3);
         return screen;
     }
 

@@ -35,8 +35,12 @@ public sealed class RaylibFrontend : IFrontend
     {
         _options = options;
         var startup = Stopwatch.StartNew();
+        MallocTuning.Apply();
         NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Start-up work runs side by side: the atlas pages decode while the window opens, the
+        // fonts are read and rasterised while the pages go to the GPU.
+        var atlas = AtlasLoader.Start(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps, options.IconSprite);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
@@ -48,14 +52,18 @@ public sealed class RaylibFrontend : IFrontend
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-
-        // The font sizes are rasterised on a worker while the atlas pages load here.
-        _fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
-        _fonts.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
-        PrepareTextSizes();
+        _textScale = _viewport.Scale;
+        var textRange = TextRange(_textScale);
+        var fonts = Task.Run(() =>
+        {
+            var library = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
+            library.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
+            if (textRange is var (smallest, largest)) library.PrepareRange(smallest, largest);
+            return library;
+        });
         _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
-        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps,
-            options.IconSprite == null ? null : (index, page, image) => WindowIcon.TrySet(index, page, image, options.IconSprite));
+        _atlas = AtlasTextures.Finish(atlas);
+        _fonts = fonts.GetAwaiter().GetResult();
         _fonts.WaitForQueued();
         _renderer = new DrawListRenderer(_atlas, _fonts);
         Log.Info($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {_atlas.Index.Count} sprites, " +
@@ -96,9 +104,12 @@ public sealed class RaylibFrontend : IFrontend
     private void PrepareTextSizes()
     {
         _textScale = _viewport.Scale;
-        if (_options.TextSizes is not { } sizes) return;
-        _fonts.PrepareRange(sizes.Smallest * _textScale, sizes.Largest * _textScale * WindowOptions.TextGrowth);
+        if (TextRange(_textScale) is var (smallest, largest)) _fonts.PrepareRange(smallest, largest);
     }
+
+    /// <summary>The pixel heights the game's text is drawn at, at a window scale; null when the host named none.</summary>
+    private (float, float)? TextRange(float scale) =>
+        _options.TextSizes is { } sizes ? (sizes.Smallest * scale, sizes.Largest * scale * WindowOptions.TextGrowth) : null;
 
     /// <summary>Size of a text in layout units at a font size, wrapped at maxWidth when above 0.</summary>
     public Vector2 MeasureText(string text, float fontSize, float maxWidth = 0) =>

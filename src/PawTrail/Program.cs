@@ -80,6 +80,7 @@ public static class Program
     private static int Run(CommandLineOptions options, List<ScriptEvent>? script, string dataDir)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = Stores.Open(dataDir);
         using var frontend = Frontends.Create(options, assets, dataDir);
         var host = new GameHost(new HostConfig

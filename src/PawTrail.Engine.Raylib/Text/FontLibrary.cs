@@ -116,7 +116,8 @@ internal sealed class FontLibrary : IDisposable
             if (k + d < _atlases.Length && _atlases[k + d] is { } larger) return larger;
             if (k - d >= 0 && _atlases[k - d] is { } smaller) return smaller;
         }
-        // Nothing built at all (the very first text): wait for this one.
+        // Nothing built at all: a host that prepares its sizes never gets here.
+        Log.Warn($"no font size was ready: the frame waits for the {Ladder[k]}px atlas");
         WaitFor(k);
         return _atlases[k];
     }

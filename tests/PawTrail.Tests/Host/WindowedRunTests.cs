@@ -28,6 +28,7 @@ public sealed class WindowedRunTests
             var foreign = run.ErrLines.Where(l => !l.StartsWith('[')).ToList();
             Assert.True(foreign.Count == 0, "lines not of our log:\n" + string.Join("\n", foreign));
             Assert.True(run.ErrLines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, run.Err);
+            Assert.DoesNotContain(run.ErrLines, l => l.Contains("no font size was ready"));
         }
         finally
         {
@@ -64,6 +65,7 @@ public sealed class WindowedRunTests
             var run = GameProcess.Run([.. Xvfb, "sh", "-c", script], new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2" });
             Assert.True(run.ExitCode == 0, run.Err);
             Assert.Contains("\"menuChk\": 10", run.Out);
+            Assert.DoesNotContain("no font size was ready", run.Err);
             if (GameProcess.OnPath("xprop") != null) Assert.Contains("Icon (16 x 16)", run.Out);
         }
         finally

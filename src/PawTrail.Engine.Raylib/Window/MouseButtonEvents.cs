@@ -31,6 +31,7 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     private delegate* unmanaged[Cdecl]<nint, int, int, int, void> _previous;
     private delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>> _setCallback;
     private nint _window;
+    /// <summary>Whether the left button is down as far as the events given out say.</summary>
     private bool _polledDown;
 
     private MouseButtonEvents() { }
@@ -57,8 +58,16 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     {
         if (Catching)
         {
+            foreach (var e in _caught)
+                if (e.Button == 0) _polledDown = e.Down;
             into.AddRange(_caught);
             _caught.Clear();
+            // A release the window never reported (focus taken mid-press) still ends the press.
+            if (_polledDown && !RL.IsMouseButtonDown(MouseButton.Left))
+            {
+                into.Add(new ButtonEvent(0, false, RL.GetMousePosition()));
+                _polledDown = false;
+            }
             return;
         }
         bool down = RL.IsMouseButtonDown(MouseButton.Left);

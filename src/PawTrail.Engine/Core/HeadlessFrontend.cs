@@ -15,16 +15,15 @@ public sealed class HeadlessFrontend : IFrontend
         return _step;
     }
 
-    /// <summary>Frames that would have been shown (a frame that built a new scene is not).</summary>
-    public long PresentedFrames { get; private set; }
-
-    /// <summary>Called with the world for every frame that would be shown (tests look at what it draws).</summary>
+    /// <summary>
+    /// Called with the world for every frame that would be shown (tests look at what it draws);
+    /// a frame that built a new scene is not shown.
+    /// </summary>
     public Action<World>? Presented { get; set; }
 
     public void EndFrame(World world)
     {
         if (world.SceneStarting) return;
-        PresentedFrames++;
         Presented?.Invoke(world);
     }
 

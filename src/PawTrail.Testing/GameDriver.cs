@@ -41,7 +41,7 @@ public sealed class GameDriver : IDisposable
             Ads = options.Ads,
             Adverts = options.Adverts,
         });
-        Frontend = options.Frontend ?? new HeadlessFrontend(options.Step);
+        Frontend = options.Frontend ?? new HeadlessFrontend(options.Step) { Presented = options.Presented };
     }
 
     public static string AssetsDir => Path.Combine(AppContext.BaseDirectory, "assets");

@@ -33,6 +33,8 @@ public sealed record GameOptions
     public AdvertMode Ads { get; init; } = AdvertMode.SponsorBreak;
     /// <summary>Makes the advertising client instead of Ads, e.g. a ScriptedAdvertisingClient (GameDriver.ScriptedAds).</summary>
     public Func<AdvertSettings, IAdvertisingClient>? Adverts { get; init; }
+    /// <summary>Called for every frame that would be shown, from the very first (see HeadlessFrontend.Presented).</summary>
+    public Action<PawTrail.Engine.World>? Presented { get; init; }
     /// <summary>Frames run at most while waiting for the first scene to be ready.</summary>
     public int BootFrames { get; init; } = 600;
 }

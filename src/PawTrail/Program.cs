@@ -1,6 +1,7 @@
 using PawTrail.App;
 using System.Runtime.InteropServices;
 using PawTrail.Engine;
+using PawTrail.Engine.Raylib;
 using PawTrail.Platform;
 
 namespace PawTrail;
@@ -25,6 +26,11 @@ public static class Program
         }
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"PawTrail: {noWindow}");
+            return 1;
+        }
 
         string dataDir = DataDirectory.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
@@ -35,8 +41,11 @@ public static class Program
         }
 
         using var fileLog = new FileLogSink(dataDir);
-        Log.AddSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
-        Log.AddSink(fileLog.Write);
+        Action<string, string> console = (level, message) => Console.Error.WriteLine($"[{level}] {message}");
+        Action<string, string> file = fileLog.Write;
+        Log.AddSink(console);
+        Log.AddSink(file);
+        if (CommandLine.LanguageNote(options.Language) is { } languageNote) Log.Warn(languageNote);
         try
         {
             return Run(options, script, dataDir);
@@ -50,6 +59,12 @@ public static class Program
         {
             Log.Error($"PawTrail stopped: {ex}");
             return 1;
+        }
+        finally
+        {
+            // A host that runs Main more than once (tests) must not collect sinks of earlier runs.
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
         }
     }
 
@@ -65,6 +80,7 @@ public static class Program
     private static int Run(CommandLineOptions options, List<ScriptEvent>? script, string dataDir)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = Stores.Open(dataDir);
         using var frontend = Frontends.Create(options, assets, dataDir, store);
         var host = new GameHost(new HostConfig
@@ -88,6 +104,7 @@ public static class Program
             var player = script == null ? null : new ScriptPlayer(script);
             long frames = 0;
             bool shotTaken = false;
+            var times = new FrameTimes();
             while (!stopSignal && !frontend.CloseRequested && !host.World.QuitRequested && (options.Frames == null || frames < options.Frames))
             {
                 frames++;
@@ -98,12 +115,17 @@ public static class Program
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
                 host.Frame(frontend);
+                times.FrameDone(host.World);
             }
+            if (!options.Headless) Log.Info("frame times: " + times.Summary());
             if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)
             {
                 frontend.RequestScreenshot(Path.GetFullPath(options.Screenshot));
                 host.Frame(frontend);
             }
+            // The last frame may have built a screen, which is not shown before its start step.
+            for (int i = 0; i < 4 && frontend is RaylibFrontend { ScreenshotPending: true } && !frontend.CloseRequested; i++)
+                host.Frame(frontend);
         }
         finally
         {

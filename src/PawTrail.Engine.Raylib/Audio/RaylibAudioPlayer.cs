@@ -23,7 +23,7 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
     {
         _folder = soundsFolder;
         if (!openDevice) return;
-        RL.InitAudioDevice();
+        QuietStderr.Run(RL.InitAudioDevice);
         _ready = RL.IsAudioDeviceReady();
         if (!_ready) Log.Warn("no sound device: the game runs silent");
     }
@@ -165,7 +165,7 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
         _sounds.Clear();
         _music.Clear();
         _playing.Clear();
-        RL.CloseAudioDevice();
+        QuietStderr.Run(RL.CloseAudioDevice);
     }
 
     private readonly record struct Voice(string Clip, Music Music, Sound Sound, bool IsMusic);

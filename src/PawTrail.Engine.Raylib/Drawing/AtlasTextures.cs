@@ -5,7 +5,7 @@ namespace PawTrail.Engine.Raylib;
 
 /// <summary>
 /// The sprite atlas on the GPU: atlas.json and its page PNGs, premultiplied at load so filtering
-/// never pulls in the black of transparent pixels.
+/// never pulls in the black of transparent pixels. The pages are decoded by an AtlasLoader.
 /// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
@@ -17,43 +17,38 @@ internal sealed class AtlasTextures : IDisposable
 
     public Texture2D Page(int i) => (uint)i < (uint)_pages.Length ? _pages[i] : default;
 
-    public static AtlasTextures Load(string atlasFolder, bool mipmaps)
+    /// <summary>Uploads the pages as the loader decodes them (main thread, window open); sets the window icon it cut.</summary>
+    public static AtlasTextures Finish(AtlasLoader loader)
     {
         var result = new AtlasTextures();
-        var json = Path.Combine(atlasFolder, "atlas.json");
-        try
+        var pages = new List<Texture2D>();
+        foreach (var page in loader.Pages())
         {
-            result.Index = AtlasIndex.Load(json);
+            if (page.Icons is { } icons) WindowIcon.Set(icons);
+            pages.Add(Upload(page, loader.Mipmaps));
+            loader.PageDone();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException
-                                       or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+        if (loader.IndexError != null)
         {
-            Log.Error($"sprite atlas {json} not loaded, sprites will not be drawn: {ex.Message}");
+            Log.Error(loader.IndexError);
             return result;
         }
-        var pages = result.Index.Pages;
-        result._pages = new Texture2D[pages.Count];
-        for (int i = 0; i < pages.Count; i++)
-            result._pages[i] = LoadPage(Path.Combine(result.Index.Folder, pages[i]), mipmaps);
+        result.Index = loader.Index;
+        result._pages = pages.ToArray();
         return result;
     }
 
-    private static Texture2D LoadPage(string path, bool mipmaps)
+    private static Texture2D Upload(DecodedPage page, bool mipmaps)
     {
-        if (!File.Exists(path))
+        if (page.Error != null)
         {
-            Log.Error($"atlas page {path} missing");
+            Log.Error(page.Error);
             return default;
         }
-        var image = RL.LoadImage(path);
-        if (!RL.IsImageValid(image))
-        {
-            Log.Error($"atlas page {path} could not be decoded");
-            return default;
-        }
-        RL.ImageAlphaPremultiply(ref image);
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        var texture = RL.LoadTextureFromImage(page.Image);
+        RL.UnloadImage(page.Image);
+        // The driver makes the levels in one go; uploading levels made on the CPU one by one costs
+        // more memory in software drivers, which rebuild the texture's storage as levels arrive.
         if (mipmaps)
         {
             RL.GenTextureMipmaps(ref texture);

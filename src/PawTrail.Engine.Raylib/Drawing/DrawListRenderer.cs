@@ -152,7 +152,8 @@ internal sealed class DrawListRenderer
         bool outline = label.OutlineWidth > 0 && label.OutlineColor.A > 0;
         if (label.Color.A == 0 && !outline) return;
         float sy = MathF.Abs(item.Scale.Y) * _vp.Scale, sx = MathF.Abs(item.Scale.X) * _vp.Scale;
-        float px = label.FontSize * sy;
+        float size = label.DrawnFontSize;
+        float px = size * sy;
         if (px < 1f || sx <= 0) return;
         var atlas = _fonts.ForPixels(px);
         if (atlas == null)
@@ -161,7 +162,7 @@ internal sealed class DrawListRenderer
             _warnedNoFont = true;
             return;
         }
-        float wrap = label.Wrap && label.Size.X > 0 ? label.Size.X * atlas.PixelSize / label.FontSize : 0f;
+        float wrap = label.Wrap && !label.ShrinkToFit && label.Size.X > 0 ? label.Size.X * atlas.PixelSize / size : 0f;
         if (!_layouts.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();

@@ -1,39 +1,41 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 
 namespace PawTrail.Engine.Raylib;
 
 /// <summary>
-/// The game's merged font at a ladder of pixel sizes, built when first needed. Text is drawn from
-/// the nearest larger size, so it is never shrunk by more than one ladder step (1.25x).
+/// The game's merged font at a ladder of pixel sizes. Text is drawn from the nearest larger size,
+/// so it is never shrunk by more than one ladder step (1.25x). Sizes are rasterised on a worker
+/// thread, those a host prepares before the first frame, others when first asked for (a built
+/// neighbour stands in meanwhile), so a frame never waits for one.
 /// The codepoint list is ASCII, a few symbols and every character of the localization tables;
-/// a character met later is added and the sizes rebuilt at the start of the next frame.
+/// a character met later is added and the sizes rasterised again.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public const string LatinFile = "Comfortaa-Bold.ttf";
-    public const string HangulFile = "NanumSquareRoundB.ttf";
-    public const string ThaiFile = "NotoSansThai-Bold.ttf";
     private const string Symbols = "×…·•–—«»“”„‘’°%№€←→↑↓";
 
     private static readonly int[] Ladder = { 12, 15, 19, 23, 29, 36, 45, 56, 70, 88, 110, 138, 172 };
 
-    private readonly FontFace? _latin, _hangul, _thai;
-    private readonly List<FontFace> _faces = new();
+    private readonly FontSet _set;
+    private readonly List<FontFace> _faces;
     private readonly HashSet<int> _codepoints = new();
     private readonly HashSet<int> _pending = new();
     private readonly HashSet<int> _unsupported = new();
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Ladder.Length];
+    /// <summary>The generation each ladder size was last queued for (-1: never).</summary>
+    private readonly int[] _queuedGeneration = Enumerable.Repeat(-1, Ladder.Length).ToArray();
+    private readonly FontWorker _worker;
+    private readonly ConcurrentQueue<FontRaster> _done = new();
     private int[][]? _perFace;
 
     public FontLibrary(string fontsFolder)
     {
-        _latin = LoadFace(fontsFolder, LatinFile, 1f);
-        _hangul = LoadFace(fontsFolder, HangulFile, 1f);
-        _thai = LoadFace(fontsFolder, ThaiFile, 1.25f);
-        foreach (var f in new[] { _latin, _hangul, _thai })
-            if (f != null) _faces.Add(f);
+        _set = FontSet.Load(fontsFolder);
+        _faces = _set.Faces;
         if (_faces.Count == 0) Log.Error($"no font could be loaded from {fontsFolder}: labels will not be drawn");
+        _worker = new FontWorker(_done);
         for (int c = 32; c < 127; c++) Add(c);
         AddText(Symbols);
     }
@@ -82,34 +84,108 @@ internal sealed class FontLibrary : IDisposable
         _pending.Add(cp);
     }
 
-    /// <summary>Takes in requested codepoints; drops the built sizes when the list changed.</summary>
+    /// <summary>
+    /// Takes in requested codepoints. When the list changed, every size is rasterised again in the
+    /// background; until a new one arrives, the old one draws what it has.
+    /// </summary>
     public void ApplyPending()
     {
         if (_pending.Count == 0) return;
         foreach (var cp in _pending) Add(cp);
         _pending.Clear();
-        DropAtlases();
+        Generation++;
+        for (int k = 0; k < _atlases.Length; k++)
+            if (_atlases[k] != null) Queue(k);
     }
 
-    /// <summary>The atlas to draw text of this pixel height with, built now if needed; null without fonts.</summary>
+    /// <summary>
+    /// The atlas to draw text of this pixel height with; null without fonts. It never rasterises in
+    /// the frame when any atlas is there: a size not built yet is queued for the worker and the
+    /// nearest built size stands in, scaled, for the few frames until it arrives.
+    /// </summary>
     public FontAtlas? ForPixels(float px)
     {
         if (_faces.Count == 0) return null;
-        int k = 0;
-        while (k < Ladder.Length - 1 && Ladder[k] < px) k++;
-        return _atlases[k] ??= Build(Ladder[k]);
+        int k = LadderIndex(px);
+        var exact = _atlases[k];
+        if (exact != null && exact.Generation == Generation) return exact;
+        Queue(k);
+        if (exact != null) return exact;
+        for (int d = 1; d < _atlases.Length; d++)
+        {
+            if (k + d < _atlases.Length && _atlases[k + d] is { } larger) return larger;
+            if (k - d >= 0 && _atlases[k - d] is { } smaller) return smaller;
+        }
+        // Nothing built at all: a host that prepares its sizes never gets here.
+        Log.Warn($"no font size was ready: the frame waits for the {Ladder[k]}px atlas");
+        WaitFor(k);
+        return _atlases[k];
     }
 
-    /// <summary>Builds the sizes a list of pixel heights need, ahead of the first frame.</summary>
+    /// <summary>Queues the sizes a list of pixel heights need (rasterised on the worker).</summary>
     public void Prepare(ReadOnlySpan<float> pixelSizes)
     {
-        foreach (var px in pixelSizes) ForPixels(px);
+        foreach (var px in pixelSizes) Queue(LadderIndex(px));
     }
 
-    private FontAtlas Build(int px)
+    /// <summary>Queues every ladder size that text between these pixel heights is drawn from.</summary>
+    public void PrepareRange(float smallestPx, float largestPx)
     {
+        for (int k = LadderIndex(smallestPx); k <= LadderIndex(largestPx); k++) Queue(k);
+    }
+
+    /// <summary>Waits for every queued size and puts it on the GPU (before the first frame).</summary>
+    public void WaitForQueued()
+    {
+        for (int k = 0; k < _atlases.Length; k++)
+            if (_queuedGeneration[k] == Generation) WaitFor(k);
+    }
+
+    /// <summary>Puts the sizes the worker has finished on the GPU; once per frame. Returns how many.</summary>
+    public int TakeFinished()
+    {
+        int taken = 0;
+        while (_done.TryDequeue(out var raster))
+        {
+            int k = Array.IndexOf(Ladder, raster.PixelSize);
+            if (raster.Generation != Generation || k < 0) { raster.Dispose(); continue; }
+            _atlases[k]?.Dispose();
+            _atlases[k] = FontAtlas.Upload(raster);
+            taken++;
+        }
+        return taken;
+    }
+
+    private static int LadderIndex(float px)
+    {
+        int k = 0;
+        while (k < Ladder.Length - 1 && Ladder[k] < px) k++;
+        return k;
+    }
+
+    private void Queue(int k)
+    {
+        if (_faces.Count == 0 || _queuedGeneration[k] == Generation) return;
+        if (_atlases[k] is { } built && built.Generation == Generation) return;
+        _queuedGeneration[k] = Generation;
         _perFace ??= Assign();
-        return FontAtlas.Build(px, _faces, _perFace);
+        _worker.Add(new RasterJob(Ladder[k], Generation, _faces, _perFace));
+    }
+
+    private void WaitFor(int k)
+    {
+        while (_atlases[k] is not { } a || a.Generation != Generation)
+        {
+            Queue(k);
+            if (!_worker.WaitForResult(TimeSpan.FromSeconds(10)))
+            {
+                Log.Error($"the font worker gave no {Ladder[k]}px atlas in 10 s; rasterising it here");
+                _atlases[k]?.Dispose();
+                _atlases[k] = FontAtlas.Upload(FontRaster.Build(Ladder[k], Generation, _faces, _perFace ??= Assign()));
+                return;
+            }
+            TakeFinished();
+        }
     }
 
     private int[][] Assign()
@@ -135,47 +211,12 @@ internal sealed class FontLibrary : IDisposable
         if (FaceFor(cp) != null && _codepoints.Add(cp)) _perFace = null;
     }
 
-    private FontFace? FaceFor(int cp)
-    {
-        if (ThaiText.IsThai(cp) && _thai != null && _thai.Info.Has(cp)) return _thai;
-        if (IsHangul(cp) && _hangul != null && _hangul.Info.Has(cp)) return _hangul;
-        if (_latin != null && _latin.Info.Has(cp)) return _latin;
-        if (_hangul != null && _hangul.Info.Has(cp)) return _hangul;
-        if (_thai != null && _thai.Info.Has(cp)) return _thai;
-        return null;
-    }
-
-    private static bool IsHangul(int cp) =>
-        (cp >= 0x1100 && cp <= 0x11FF) || (cp >= 0x3130 && cp <= 0x318F) || (cp >= 0xAC00 && cp <= 0xD7AF)
-        || (cp >= 0x3000 && cp <= 0x303F);
-
-    private static FontFace? LoadFace(string folder, string file, float sizeFactor)
-    {
-        var path = Path.Combine(folder, file);
-        try
-        {
-            var data = File.ReadAllBytes(path);
-            return new FontFace(file, data, TrueTypeInfo.Parse(data, path), sizeFactor);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
-        {
-            Log.Error($"font {path} not loaded: {ex.Message}");
-            return null;
-        }
-    }
-
-    private void DropAtlases()
-    {
-        for (int i = 0; i < _atlases.Length; i++)
-        {
-            _atlases[i]?.Dispose();
-            _atlases[i] = null;
-        }
-        Generation++;
-    }
+    private FontFace? FaceFor(int cp) => _set.FaceFor(cp);
 
     public void Dispose()
     {
+        _worker.Dispose();
+        while (_done.TryDequeue(out var raster)) raster.Dispose();
         for (int i = 0; i < _atlases.Length; i++)
         {
             _atlases[i]?.Dispose();

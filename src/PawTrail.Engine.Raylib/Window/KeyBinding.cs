@@ -20,4 +20,7 @@ internal readonly record struct KeyBinding(KeyboardKey Key, string Name)
     /// <summary>Tab moves the focus on, Shift+Tab back.</summary>
     public static string TabName() =>
         RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift) ? FocusNavigator.PreviousKey : FocusNavigator.NextKey;
+
+    /// <summary>Each name once, in the order above (for help texts).</summary>
+    public static IReadOnlyList<string> Names => GameKeys.Select(k => k.Name).Distinct().ToArray();
 }

@@ -21,6 +21,8 @@ internal static unsafe class NativeLog
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             // The sound player reports the device itself, in one line.
             if (message.StartsWith("AUDIO: Failed", StringComparison.Ordinal)) return;
+            // Stacked Vietnamese capitals are taller than the nominal size; that is expected.
+            if (message.StartsWith("FONT: Character [", StringComparison.Ordinal) && message.Contains("bigger than expected", StringComparison.Ordinal)) return;
             if (level >= (int)TraceLogLevel.Error) Log.Error("raylib: " + message);
             else if (level >= (int)TraceLogLevel.Warning) Log.Warn("raylib: " + message);
             else Log.Info("raylib: " + message);

@@ -26,35 +26,54 @@ public sealed class RaylibFrontend : IFrontend
     private bool _disposed;
     private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
     private bool _mouseDown;
+    private readonly MouseButtonEvents _buttons;
+    private readonly List<ButtonEvent> _buttonEvents = new();
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
     private readonly WindowTracker _window = new();
     private readonly RaylibGamepad _gamepad = new();
+    private float _textScale;
 
     public RaylibFrontend(WindowOptions options)
     {
         _options = options;
         var startup = Stopwatch.StartNew();
+        MallocTuning.Apply();
         NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Start-up work runs side by side: the atlas pages decode while the window opens, the
+        // fonts are read and rasterised while the pages go to the GPU.
+        var atlas = AtlasLoader.Start(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps, options.IconSprite);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         OpenWindow(options);
         RL.SetExitKey(KeyboardKey.Null);
+        _buttons = MouseButtonEvents.Install();
         _window.Place(options);
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) _window.ToggleFullscreen();
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
-
-        _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
-        _atlas = AtlasTextures.Load(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps);
-        _fonts = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
-        _fonts.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
-        _renderer = new DrawListRenderer(_atlas, _fonts);
         _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        _textScale = _viewport.Scale;
+        var textRange = TextRange(_textScale);
+        var fonts = Task.Run(() =>
+        {
+            var library = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
+            library.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
+            if (textRange is var (smallest, largest)) library.PrepareRange(smallest, largest);
+            return library;
+        });
+        _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
+        _atlas = AtlasTextures.Finish(atlas);
+        _fonts = fonts.GetAwaiter().GetResult();
+        _fonts.WaitForQueued();
+        _renderer = new DrawListRenderer(_atlas, _fonts);
         Log.Info($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {_atlas.Index.Count} sprites, " +
                  $"{_fonts.CodepointCount} codepoints, ready in {startup.Elapsed.TotalMilliseconds:F0} ms");
     }
+
+    /// <summary>The key names the window gives the game (input scripts use the same names).</summary>
+    public static IReadOnlyList<string> KeyNames => KeyBinding.Names;
 
     public bool CloseRequested { get; private set; }
     public AtlasIndex Sprites => _atlas.Index;
@@ -85,6 +104,17 @@ public sealed class RaylibFrontend : IFrontend
         _fonts.Prepare(px);
     }
 
+    /// <summary>Queues the font sizes the game's text needs at the current window size (see WindowOptions.TextSizes).</summary>
+    private void PrepareTextSizes()
+    {
+        _textScale = _viewport.Scale;
+        if (TextRange(_textScale) is var (smallest, largest)) _fonts.PrepareRange(smallest, largest);
+    }
+
+    /// <summary>The pixel heights the game's text is drawn at, at a window scale; null when the host named none.</summary>
+    private (float, float)? TextRange(float scale) =>
+        _options.TextSizes is { } sizes ? (sizes.Smallest * scale, sizes.Largest * scale * WindowOptions.TextGrowth) : null;
+
     /// <summary>Size of a text in layout units at a font size, wrapped at maxWidth when above 0.</summary>
     public Vector2 MeasureText(string text, float fontSize, float maxWidth = 0) =>
         _renderer.Measure(text, fontSize, maxWidth, _viewport.Scale);
@@ -93,9 +123,11 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (RL.WindowShouldClose()) CloseRequested = true;
         _fonts.ApplyPending();
+        _fonts.TakeFinished();
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         _viewport = Viewport.Fit(w, h);
+        if (_viewport.Scale != _textScale) PrepareTextSizes();
         world.Viewport = _viewport;
         world.Sprites ??= _atlas.Index;
         world.Audio ??= _audio;
@@ -107,6 +139,12 @@ public sealed class RaylibFrontend : IFrontend
 
     public void EndFrame(World world)
     {
+        if (world.SceneStarting)
+        {
+            // A screen built this frame has not started: the window keeps the last picture.
+            RL.PollInputEvents();
+            return;
+        }
         var items = world.BuildDrawList();
         RL.BeginDrawing();
         RL.ClearBackground(BarColor);
@@ -127,6 +165,9 @@ public sealed class RaylibFrontend : IFrontend
 
     /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>
     public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+
+    /// <summary>A requested screenshot waits for a frame to be presented.</summary>
+    public bool ScreenshotPending => _screenshotPath != null;
 
     private void RequestKeyScreenshot()
     {
@@ -156,24 +197,29 @@ public sealed class RaylibFrontend : IFrontend
         }
     }
 
+    /// <summary>
+    /// Button events in the order they came, each where the pointer was then (so a press and its
+    /// release within one frame both count), then the pointer's move to where it is now.
+    /// </summary>
     private void QueuePointer(World world, int screenHeight)
     {
+        _buttonEvents.Clear();
+        _buttons.Collect(_buttonEvents);
+        foreach (var e in _buttonEvents)
+        {
+            if (e.Button != 0) continue;
+            var at = new Vector2(e.Position.X, screenHeight - e.Position.Y);
+            if (e.Down == _mouseDown) continue;
+            _mouseDown = e.Down;
+            world.QueueInput(e.Down ? InputEvent.Down(at.X, at.Y) : InputEvent.Up(at.X, at.Y));
+            _lastMouse = at;
+        }
         var m = RL.GetMousePosition();
         var p = new Vector2(m.X, screenHeight - m.Y);
         if (p != _lastMouse)
         {
             if (!float.IsNaN(_lastMouse.X)) world.QueueInput(InputEvent.Move(p.X, p.Y));
             _lastMouse = p;
-        }
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
-        {
-            _mouseDown = true;
-            world.QueueInput(InputEvent.Down(p.X, p.Y));
-        }
-        if (_mouseDown && (RL.IsMouseButtonReleased(MouseButton.Left) || !RL.IsMouseButtonDown(MouseButton.Left)))
-        {
-            _mouseDown = false;
-            world.QueueInput(InputEvent.Up(p.X, p.Y));
         }
     }
 
@@ -243,6 +289,7 @@ public sealed class RaylibFrontend : IFrontend
         _fonts.Dispose();
         _atlas.Dispose();
         _audio.Dispose();
+        _buttons.Dispose();
         RL.CloseWindow();
         DropNativeShots();
         try { Directory.Delete(_nativeShots); }

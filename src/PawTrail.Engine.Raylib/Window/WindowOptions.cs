@@ -20,6 +20,18 @@ public sealed record WindowOptions
     public int MinWidth { get; init; } = 270;
     public int MinHeight { get; init; } = 480;
     public bool Audio { get; init; } = true;
+    /// <summary>The atlas sprite the window's icon is made from (title bar, task switcher); null for none.</summary>
+    public string? IconSprite { get; init; }
+    /// <summary>
+    /// The smallest and largest font size (layout units) the screens draw text at. The sizes between
+    /// are rasterised before the first frame, and again in the background when the window's scale
+    /// changes, so no frame waits for a font atlas.
+    /// </summary>
+    public (float Smallest, float Largest)? TextSizes { get; init; }
+
+    /// <summary>Room for labels drawn a little larger than their size (pulsing buttons).</summary>
+    public const float TextGrowth = 1.1f;
+
     /// <summary>Mipmapped trilinear atlas pages; sprites are mostly drawn below their native size.</summary>
     public bool Mipmaps { get; init; } = true;
 }

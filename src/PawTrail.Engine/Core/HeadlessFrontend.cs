@@ -15,7 +15,17 @@ public sealed class HeadlessFrontend : IFrontend
         return _step;
     }
 
-    public void EndFrame(World world) { }
+    /// <summary>
+    /// Called with the world for every frame that would be shown (tests look at what it draws);
+    /// a frame that built a new scene is not shown.
+    /// </summary>
+    public Action<World>? Presented { get; set; }
+
+    public void EndFrame(World world)
+    {
+        if (world.SceneStarting) return;
+        Presented?.Invoke(world);
+    }
 
     public void RequestScreenshot(string path) =>
         Log.Warn($"no screenshot in headless mode: {path} is not written");

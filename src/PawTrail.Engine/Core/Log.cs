@@ -7,6 +7,7 @@ public static class Log
     private static readonly object Gate = new();
 
     public static void AddSink(Action<string, string> sink) { lock (Gate) Sinks.Add(sink); }
+    public static void RemoveSink(Action<string, string> sink) { lock (Gate) Sinks.Remove(sink); }
     public static void ClearSinks() { lock (Gate) Sinks.Clear(); }
 
     public static void Info(string message) => Write("info", message);

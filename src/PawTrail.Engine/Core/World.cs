@@ -18,7 +18,8 @@ namespace PawTrail.Engine;
 ///   5. routines waiting for the next frame, for seconds or for a task; delayed calls that are due
 ///   6. routines and actions waiting for the end of the frame
 ///   7. destruction of marked objects; then a pending scene load; the focus ring follows its button
-///   8. drawing (the backend, after Step returns)
+///   8. drawing (the backend, after Step returns), skipped while a scene built in phase 7 waits
+///      for its start step (SceneStarting)
 /// When each handler of one component runs, and how a build batch wakes: the top of Component.cs.
 /// </summary>
 public sealed class World
@@ -87,8 +88,17 @@ public sealed class World
     public FocusNavigator Focus { get; }
     public Viewport Viewport { get; set; } = Viewport.Virtual;
     public ISpriteCatalog? Sprites { get; set; }
+    /// <summary>Real font metrics for labels that shrink to fit; null leaves them at their size.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
     public IAudioPlayer? Audio { get; set; }
     public int ActiveSceneIndex { get; private set; } = -1;
+    /// <summary>How many scenes have been built so far.</summary>
+    public long SceneLoads { get; private set; }
+    /// <summary>
+    /// A scene has been built and its objects have not had their start step yet. Frontends present
+    /// nothing new meanwhile: a screen is first shown after its start step, never bare.
+    /// </summary>
+    public bool SceneStarting { get; private set; }
     public string ActiveSceneName { get; private set; } = "";
     public int ObjectCount => _objects.Count;
     public int PendingRoutines => _coroutines.Count;
@@ -138,6 +148,8 @@ public sealed class World
             _pressed = null;
             ActiveSceneIndex = index;
             ActiveSceneName = name;
+            SceneLoads++;
+            SceneStarting = true;
             BeginBuild();
             try { build(this); }
             finally { EndBuild(); }
@@ -437,6 +449,7 @@ public sealed class World
 
             ProcessInput();
             RunStarts();
+            SceneStarting = false;
             RunUpdates();
             Triggers.Step();
             _coroutines.ResumeTimed();

@@ -1,33 +1,52 @@
 using System.Globalization;
+using PawTrail.Engine.Raylib;
+using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.App;
 
 /// <summary>Parses PawTrail's options; a bad option throws CommandLineException with a one-line reason.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: PawTrail [options]
           --data-dir DIR        where progress is stored (default: $PAWTRAIL_DATA_DIR, $XDG_DATA_HOME/pawtrail, ~/.local/share/pawtrail)
-          --lang CODE           play as if the device language were CODE (en, ko, th, ...)
+          --lang CODE           the device language ({string.Join(' ', LanguageTable.AllCodes)}); the game
+                                reads it only while no language is stored: the first run stores the one it
+                                starts in, and a language picked in the game's options overrides it
           --seed N              seed of the game's random numbers
           --window WxH          window size in pixels, e.g. 540x960
           --fullscreen          start in full screen (F11 toggles)
+          --fps N               frame cap of the window (default {Frontends.DefaultFps}); 0 runs uncapped, without vsync
           --frames N            quit after N frames
           --screenshot PATH     save a PNG of the last frame at exit
           --headless            run without a window, with a fixed time step
-          --input-script FILE   timed input events, one per line: FRAME EVENT ARGS
+          --input-script FILE   timed input events, one per line: FRAME EVENT ARGS (below)
           --dump-state          print the game's state as JSON at exit
           --skip-intro          start at the game screen
           --ads MODE            rewarded videos: sponsor (our sponsor break, the default), none (no video
                                 is ever ready) or fail (every load fails); also $PAWTRAIL_ADS
           --version             print the version
           --help                print this help
+        Input scripts: FRAME counts from 1. Events: down X Y, move X Y, up X Y, key NAME,
+          click OBJECTNAME, swipe up|down|left|right; # starts a comment. X Y are window pixels
+          from the bottom-left corner, y up (--headless: the 720x1280 layout screen).
+          Key names: {string.Join(' ', RaylibFrontend.KeyNames)}.
         Controls: drag with the mouse or use the arrow keys / WASD to swipe; Tab / Shift+Tab (arrows over
         a popup) move between buttons, Enter or Space presses, Esc goes back; 1-4 the item, stage and
         animal buttons; a gamepad's d-pad or stick swipes, A presses, B goes back, Start opens the options;
         F11 full screen; F12 saves a screenshot into the data directory.
         The window's size, place and full-screen state are remembered; --window and --fullscreen override them.
         """;
+
+    /// <summary>One line for the log when --lang names a language the game does not have, else null.</summary>
+    public static string? LanguageNote(string? code)
+    {
+        if (code == null || LanguageTable.NumberOfDeviceName(DesktopDevice.LanguageName(code)) != 0) return null;
+        return $"--lang {code}: the game has no such language ({string.Join(' ', LanguageTable.AllCodes)}); " +
+               "it starts in English unless a language is stored";
+    }
+
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
@@ -47,6 +66,7 @@ public static class CommandLine
                 "--seed" => o with { Seed = Int(a, Value()) },
                 "--window" => o with { Window = WindowSize(Value()) },
                 "--fullscreen" => o with { Fullscreen = true },
+                "--fps" => o with { Fps = Fps(Value()) },
                 "--frames" => o with { Frames = Frames(Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(a, Value()) },
                 "--headless" => o with { Headless = true },
@@ -75,6 +95,10 @@ public static class CommandLine
     private static long Frames(string v) =>
         long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
             ? n : throw new CommandLineException($"--frames takes a positive whole number, not \"{v}\"");
+
+    private static int Fps(string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 1000
+            ? n : throw new CommandLineException($"--fps takes a whole number from 0 (uncapped) to 1000, not \"{v}\"");
 
     private static (int, int) WindowSize(string v)
     {

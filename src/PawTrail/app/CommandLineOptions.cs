@@ -8,6 +8,8 @@ public sealed record CommandLineOptions
     public int? Seed { get; init; }
     public (int Width, int Height)? Window { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Frame cap of the window; 0 uncapped and without vsync; null the default (60 with vsync).</summary>
+    public int? Fps { get; init; }
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }

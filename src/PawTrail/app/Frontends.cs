@@ -7,6 +7,8 @@ namespace PawTrail.App;
 /// <summary>Chooses the window or the headless frontend for a run.</summary>
 public static class Frontends
 {
+    public const int DefaultFps = 60;
+
     public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store)
     {
         if (options.Headless) return new HeadlessFrontend();
@@ -35,8 +37,13 @@ public static class Frontends
             Height = options.Window?.Height,
             Remembered = remembered,
             Fullscreen = options.Fullscreen || (remembered?.Fullscreen ?? false),
+            TargetFps = options.Fps ?? DefaultFps,
+            // Uncapped means as fast as it draws: vsync would hold it to the monitor's rate.
+            VSync = options.Fps != 0,
             AssetsFolder = assetsDir,
             DataFolder = dataDir,
+            TextSizes = (Screens.Ui.SmallestText, Screens.Ui.LargestText),
+            IconSprite = Screens.IntroSceneBuilder.LogoSprite,
         };
     }
 

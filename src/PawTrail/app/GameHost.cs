@@ -31,6 +31,7 @@ public sealed class GameHost
         if (_config.MaxDeltaTime is float max) world.MaxDeltaTime = max;
         if (_config.ShuffleSeed is int shuffle) world.ShuffleUpdates(shuffle);
         world.Sprites = LoadAtlas(Path.Combine(_config.AssetsDir, "atlas", "atlas.json"));
+        world.TextMeasure = FontSet.Load(Path.Combine(_config.AssetsDir, "fonts"));
         world.Audio = _config.Audio?.Invoke(world) ?? new RecordingAudioPlayer(world);
 
         Platform.Platform.Device = _config.Device;

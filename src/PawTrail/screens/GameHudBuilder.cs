@@ -104,7 +104,7 @@ public static class GameHudBuilder
         Ui.Text(bar, "UpgradeHint", "item.upgradeHint", -84, 0, 24, Ui.Ink, 3, 340);
         // The back key cancels an armed upgrade as the button does.
         var cancel = Ui.Back(Ui.Button(bar, "UpgradeCancel", "btn_wide_grey", 236, 0, 200, 72, menus.UpgradeCancel));
-        Ui.Text(cancel, "UpgradeCancelText", "item.cancel", 0, 3, 28, Color32.White, 4, 184, Ui.Outline);
+        Ui.ButtonText(cancel, "UpgradeCancelText", "item.cancel", 0, 3, 200, 28, 4);
         bar.SetActive(false);
         menus._upgradeBar = bar;
     }
@@ -112,8 +112,9 @@ public static class GameHudBuilder
     private static GameObject ItemButton(GameObject row, string name, string sprite, float x, Action onClick, out Label count)
     {
         var button = Ui.Button(row, name, sprite, x, 0, 84, 84, onClick);
-        var badge = Ui.Image(button, name + "Badge", "badge", 30, -30, 54, 30, 5);
-        count = Ui.Text(badge, name + "Count", null, 0, 1, 20, Color32.White, 6, 0, Ui.Outline);
+        // Top right of the button: at the bottom it would run off the screen's lower edge.
+        var badge = Ui.Image(button, name + "Badge", "badge", 30, 30, 54, 30, 5);
+        count = Ui.ButtonText(badge, name + "Count", null, 0, 1, 54, 20, 6, padding: 6);
         return button;
     }
 }

@@ -9,6 +9,8 @@ namespace PawTrail.Screens;
 public static class IntroSceneBuilder
 {
     public static readonly Color32 Background = new(255, 246, 232);
+    /// <summary>The game's mark: the intro's logo, and the window's icon.</summary>
+    public const string LogoSprite = "intro_logo";
 
     public static void Build(World world)
     {
@@ -21,7 +23,7 @@ public static class IntroSceneBuilder
         sound.AddComponent<AudioSource>();
         var ci = sound.AddComponent<CiSound>();
 
-        var logo = Ui.Image(root, "IntroLogo", "intro_logo", 0, 230, 400, 400, 2);
+        var logo = Ui.Image(root, "IntroLogo", LogoSprite, 0, 230, 400, 400, 2);
         logo.GetComponent<Sprite>()!.MakePixelPerfect();
         // The sound is bound to the logo's animation: it plays once the logo has popped in.
         logo.AddComponent<Animator>().AddClip("appear", new LogoPopClip(0.6f, 0.45f, ci.CiSoundPlay));

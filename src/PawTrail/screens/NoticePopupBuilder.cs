@@ -46,7 +46,7 @@ public static class NoticePopupBuilder
             float x = i == 12 ? 0 : (column - 1) * 196;
             float y = -160 - line * 56;
             var pill = Ui.Button(frame, "NoticeLanguage_" + code, "lang_" + code, x, y, 186, 50, handlers[i]);
-            Ui.Text(pill, "NoticeLanguage_" + code + "Text", "lang." + code, 0, 2, 21, Color32.White, 4, 180, Ui.Outline);
+            Ui.ButtonText(pill, "NoticeLanguage_" + code + "Text", "lang." + code, 0, 2, 186, 21, 4);
         }
 
         Ui.Back(Ui.WideButton(frame, "NoticeClose", "btn_wide_grey", "notice.close", -142, -462, menus.BoxPopClose, out _, 28))

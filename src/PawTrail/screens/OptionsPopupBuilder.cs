@@ -73,7 +73,7 @@ public static class OptionsPopupBuilder
             float x = i == 12 ? 0 : (i % 2 - 0.5f) * 280;
             float y = 238 - (i / 2) * 84;
             var pill = Ui.Button(frame, "Language_" + code, "lang_" + code, x, y, 260, 72, handlers[i]);
-            Ui.Text(pill, "Language_" + code + "Text", "lang." + code, 0, 2, 30, Color32.White, 4, 0, Ui.Outline);
+            Ui.ButtonText(pill, "Language_" + code + "Text", "lang." + code, 0, 2, 260, 30);
         }
         return popup;
     }

@@ -39,8 +39,7 @@ public static class StageModePopupBuilder
         var card = Ui.Button(list, "Stage" + stage + "Button", "panel_plain", 0, 0, 440, 226, onClick);
         Ui.Image(card, "Stage" + stage + "Picture", "stage" + stage + "_far", 0, 8, 412, 196, 4);
         Ui.Image(card, "Stage" + stage + "Ground", "stage" + stage + "_mid", 0, -23, 412, 134, 5);
-        Ui.Text(card, "Stage" + stage + "Name", GamePlayMgr.StageNameIds[stage - 1], 0, -70, 34, Color32.White, 6, 400,
-            Ui.Outline).OutlineWidth = 3f;
+        Ui.ButtonText(card, "Stage" + stage + "Name", GamePlayMgr.StageNameIds[stage - 1], 0, -70, 440, 34, 6);
         return card;
     }
 
@@ -80,7 +79,7 @@ public static class StageModePopupBuilder
         var card = Ui.Button(row, name, "panel_plain", 0, 0, 216, 290, onClick);
         Ui.Image(card, name + "Tile", prefix + "3", 0, 38, 150, 150, 4);
         Ui.Image(card, name + "Face", prefix + "3_1", 0, 38, 150, 150, 5);
-        Ui.Text(card, name + "Name", textId, 0, -78, 32, Ui.Ink, 5, 200);
+        Ui.Fit(Ui.Text(card, name + "Name", textId, 0, -78, 32, Ui.Ink, 5), 196);
         Ui.Image(card, name + "Video", "btn_video", 80, 120, 56, 56, 6);
         return card;
     }

@@ -21,9 +21,14 @@ public sealed class TitleTrance : Component
         GameServices.Client.CloudSaveSignIn();
     }
 
+    /// <summary>Desktop keys that start the game like a click on the start button.</summary>
+    public static readonly string[] StartKeys = { "Enter", "Space" };
+
     public override void Update()
     {
         if (_ver != null) _ver.text = GM.verInfo ?? "";
+        foreach (var key in StartKeys)
+            if (Input.GetKeyDown(key)) Title();
     }
 
     /// <summary>The start button: one fade and one scene change, however often it is pressed.</summary>

@@ -10,6 +10,14 @@ public static class Ui
     public static readonly Color32 SoftInk = Color32.Hex(0x8A6446);
     public static readonly Color32 Outline = Color32.Hex(0x4A2C17, 170);
     public static readonly Color32 Accent = Color32.Hex(0xF28C28);
+    /// <summary>Opaque dark outline of the white text on buttons and pills: white alone is too faint on orange and the light pills.</summary>
+    public static readonly Color32 ButtonOutline = Color32.Hex(0x5A2A10);
+    /// <summary>Room kept free at each end of a button or pill.</summary>
+    public const float ButtonPadding = 20f;
+
+    /// <summary>The font sizes every label of the screens lies between; the window prepares them before the first frame.</summary>
+    public const float SmallestText = 20f;
+    public const float LargestText = 76f;
 
     public const float ScreenWidth = 720f;
     public const float ScreenHeight = 1280f;
@@ -89,8 +97,31 @@ public static class Ui
         Action? onClick, out Label label, float fontSize = 32)
     {
         var go = Button(parent, name, spriteName, x, y, 300, 96, onClick);
-        label = Text(go, name + "Text", textId, 0, 4, fontSize, Color32.White, 4, 280, Outline);
+        label = ButtonText(go, name + "Text", textId, 0, 4, 300, fontSize);
         return go;
+    }
+
+    /// <summary>
+    /// White text with a dark outline on a button or pill of the given width, on one line that
+    /// shrinks to fit inside the padding, so no language spills past the edge.
+    /// </summary>
+    /// <summary>Makes a label one line that shrinks into a box of this width, keeping its colour.</summary>
+    public static Label Fit(Label label, float width)
+    {
+        label.Wrap = false;
+        label.ShrinkToFit = true;
+        label.Size = new Vector2(width, label.FontSize * 1.4f);
+        return label;
+    }
+
+    public static Label ButtonText(GameObject button, string name, string? textId, float x, float y, float buttonWidth,
+        float size, int depth = 4, float padding = ButtonPadding)
+    {
+        var label = Text(button, name, textId, x, y, size, Color32.White, depth, 0, ButtonOutline);
+        label.OutlineWidth = 3f;
+        label.ShrinkToFit = true;
+        label.Size = new Vector2(buttonWidth - 2 * padding, size * 1.4f);
+        return label;
     }
 
     /// <summary>
@@ -112,7 +143,7 @@ public static class Ui
     {
         var go = Button(parent, name, "btn_wide_green", x, y, 300, 96, onClick);
         Image(go, name + "Mark", "btn_video", -104, 2, 64, 64, 4);
-        Text(go, name + "Text", textId, 34, 4, 28, Color32.White, 5, 200, Outline);
+        ButtonText(go, name + "Text", textId, 34, 4, 220, 28, 5, padding: 10);
         return go;
     }
 

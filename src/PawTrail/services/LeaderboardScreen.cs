@@ -72,10 +72,7 @@ public sealed class LeaderboardScreen : Component
         close.AddComponent<Button>().Size = closeSprite.Size;
         close.GetComponent<Button>()!.OnClick = screen.Close;
         close.GetComponent<Button>()!.IsBack = true;
-        var caption = world.Create("LeaderboardCloseLabel", close).AddComponent<Label>();
-        caption.FontSize = 36;
-        caption.Depth = 3;
-        caption.gameObject.AddComponent<LocalizedLabel>().TextId = "common.close";
+        Screens.Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 0, closeSprite.Size.X, 36, 3);
         return screen;
     }
 

@@ -22,6 +22,9 @@ public static class LanguageTable
         "ko", "en", "ru", "fr", "de", "es", "pt", "it", "th", "id", "vi", "tr", "pl",
     };
 
+    /// <summary>Every two-letter code, in number order.</summary>
+    public static IReadOnlyList<string> AllCodes => Codes;
+
     /// <summary>The localization key of a language number 1..13, else null.</summary>
     public static string? KeyOf(int languageNum) =>
         languageNum >= 1 && languageNum <= Count ? Keys[languageNum - 1] : null;

@@ -32,7 +32,7 @@ public sealed class IntroTitleTests
         Assert.Single(game.AudioEvents, e => e.Clip == "intro_meow" && e.Source == "CiSound" && e.Kind == AudioEventKind.Play);
         game.Step();
         Assert.Contains("Ver 2.2.2", game.DrawnTexts());
-        Assert.Contains("Tap to start", game.DrawnTexts());
+        Assert.Contains("Click to start", game.DrawnTexts());
     }
 
     [Fact]
@@ -61,5 +61,21 @@ public sealed class IntroTitleTests
         var gameFade = game.FindAny("FadeEffect").GetComponent<FadeEffect>()!;
         Assert.Equal(new[] { "FadeInWhite" }, gameFade.Overlays.Select(o => o.Name));
         Assert.NotNull(game.Find("_movePan"));
+    }
+
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    public void Enter_or_space_on_the_title_starts_the_game_like_the_start_button(string key)
+    {
+        using var game = StartAtIntro(1f / 30);
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Title, 400);
+        game.Step();
+        game.Key(key);
+        game.Key(key);
+        Assert.True(game.FindAny("TitleTrance").GetComponent<TitleTrance>()!.btn1Chk);
+        game.StepSeconds(2.2f);
+        Assert.Equal(Scenes.Game, game.World.ActiveSceneIndex);
+        Assert.Equal(1, game.World.SceneLoads - 2); // intro, title, then the game screen once
     }
 }

@@ -77,6 +77,26 @@ public class LocalizationTablesTests
         }
     }
 
+    /// <summary>Words for touching a screen, which the desktop game must not ask for.</summary>
+    private static readonly Dictionary<string, string[]> TouchWords = new()
+    {
+        ["en"] = ["tap", "touch", "finger"], ["de"] = ["tipp", "berühr", "finger"], ["es"] = ["toca", "dedo"],
+        ["fr"] = ["touchez", "touche", "doigt"], ["id"] = ["ketuk", "sentuh", "jari"], ["it"] = ["tocca", "dito"],
+        ["ko"] = ["터치", "탭", "손가락"], ["pl"] = ["dotknij", "palcem", "stuknij"], ["pt"] = ["toque", "dedo"],
+        ["ru"] = ["коснитесь", "нажмите", "пальцем"], ["th"] = ["แตะ", "นิ้ว"], ["tr"] = ["dokun", "parmağ"],
+        ["vi"] = ["chạm", "ngón tay"],
+    };
+
+    [Theory]
+    [MemberData(nameof(AllTables))]
+    public void TextsAskForClicksNotTouches(string code)
+    {
+        var touching = LocalizationFiles.Read(code)
+            .Where(kv => TouchWords[code].Any(w => kv.Value.Contains(w, StringComparison.OrdinalIgnoreCase)))
+            .Select(kv => $"{kv.Key}: {kv.Value}").ToList();
+        Assert.True(touching.Count == 0, $"Values_{code} asks for a touch: {string.Join(" | ", touching)}");
+    }
+
     private static HashSet<string> Placeholders(string text) =>
         Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).ToHashSet();
 }

@@ -36,6 +36,8 @@ public class CommandLineTests
     [InlineData("--frames")]
     [InlineData("--seed", "many")]
     [InlineData("--ads", "maybe")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
     public void A_bad_option_is_a_one_line_error_with_exit_code_2(params string[] args)
     {
         var error = new StringWriter();
@@ -99,6 +101,50 @@ public class CommandLineTests
         {
             Directory.Delete(assets, true);
         }
+    }
+
+    [Theory]
+    [InlineData(null, 60, true)]
+    [InlineData("30", 30, true)]
+    [InlineData("0", 0, false)]
+    public void Fps_sets_the_window_frame_cap_and_0_runs_uncapped_without_vsync(string? fps, int cap, bool vsync)
+    {
+        var o = CommandLine.Parse(fps == null ? Array.Empty<string>() : new[] { "--fps", fps });
+        var window = Frontends.WindowOptionsFor(o, "assets", "data", new MemorySettingsStore());
+        Assert.Equal((cap, vsync), (window.TargetFps, window.VSync));
+    }
+
+    [Fact]
+    public void Help_tells_a_script_writer_the_coordinates_the_key_names_and_the_languages()
+    {
+        Assert.Contains("pixels\n  from the bottom-left corner, y up", CommandLine.Usage.Replace("\r", ""));
+        foreach (var key in Engine.Raylib.RaylibFrontend.KeyNames) Assert.Contains(" " + key, CommandLine.Usage);
+        Assert.Contains(string.Join(' ', PawTrail.State.LanguageTable.AllCodes), CommandLine.Usage);
+        Assert.Contains("--fps N", CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("ja", true)]
+    [InlineData("xx-bogus", true)]
+    [InlineData("th", false)]
+    [InlineData("pt-BR", false)]
+    public void A_lang_the_game_does_not_have_is_named_in_one_log_line(string code, bool named)
+    {
+        var data = Directory.CreateTempSubdirectory("pawtrail-lang-").FullName;
+        var error = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(0, PawTrail.Program.Main(new[] { "--headless", "--frames", "2", "--lang", code, "--data-dir", data }));
+        }
+        finally
+        {
+            Console.SetError(old);
+            Directory.Delete(data, true);
+        }
+        var lines = error.ToString().Split('\n').Where(l => l.Contains("--lang")).ToList();
+        Assert.Equal(named ? 1 : 0, lines.Count);
     }
 
     [Theory]

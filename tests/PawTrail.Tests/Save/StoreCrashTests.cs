@@ -36,20 +36,11 @@ public class StoreCrashTests
     private static Process StartProbe(string dataDir)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, "PawTrail.StoreProbe.dll");
-        var start = new ProcessStartInfo(DotnetHost(), [probe, dataDir])
+        var start = new ProcessStartInfo(Host.GameProcess.DotnetHost(), [probe, dataDir])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
         return Process.Start(start)!;
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        string? current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

@@ -1,14 +1,16 @@
 using System.Buffers.Binary;
 
-namespace PawTrail.Engine.Raylib;
+namespace PawTrail.Engine;
 
 /// <summary>
-/// The little we need from a TrueType file before rasterising it: which codepoints it maps to a
-/// glyph (cmap) and its vertical metrics (hhea), so faces can share one baseline.
+/// The little we need from a TrueType file: which glyph each codepoint maps to (cmap), the
+/// vertical metrics (hhea), so faces can share one baseline, and each glyph's advance (hmtx), so
+/// text can be measured without rasterising it.
 /// </summary>
-internal sealed class TrueTypeInfo
+public sealed class TrueTypeInfo
 {
-    private readonly HashSet<int> _mapped = new();
+    private readonly Dictionary<int, int> _mapped = new();
+    private ushort[] _advances = Array.Empty<ushort>();
 
     public int Ascent { get; private set; }
     public int Descent { get; private set; }
@@ -16,7 +18,18 @@ internal sealed class TrueTypeInfo
     /// <summary>Baseline below the top of the line box, as a fraction of the pixel height the face is rasterised at.</summary>
     public float AscentRatio => Ascent - Descent == 0 ? 0.8f : Ascent / (float)(Ascent - Descent);
 
-    public bool Has(int codepoint) => _mapped.Contains(codepoint);
+    public bool Has(int codepoint) => _mapped.ContainsKey(codepoint);
+
+    /// <summary>
+    /// The codepoint's advance at a pixel height, the way the rasteriser scales it (the pixel
+    /// height spans ascent to descent); 0 for a codepoint the face does not map.
+    /// </summary>
+    public float Advance(int codepoint, float pixelHeight)
+    {
+        if (!_mapped.TryGetValue(codepoint, out int glyph) || _advances.Length == 0 || Ascent - Descent == 0) return 0;
+        int units = _advances[Math.Min(glyph, _advances.Length - 1)];
+        return units * pixelHeight / (Ascent - Descent);
+    }
 
     /// <summary>Reads the tables; throws InvalidDataException when the file is not a font we can read.</summary>
     public static TrueTypeInfo Parse(ReadOnlySpan<byte> data, string name)
@@ -24,7 +37,7 @@ internal sealed class TrueTypeInfo
         var info = new TrueTypeInfo();
         if (data.Length < 12) throw new InvalidDataException($"{name}: too short for a font");
         int tables = U16(data, 4);
-        int hhea = -1, cmap = -1;
+        int hhea = -1, cmap = -1, hmtx = -1;
         for (int i = 0; i < tables; i++)
         {
             int rec = 12 + i * 16;
@@ -33,12 +46,22 @@ internal sealed class TrueTypeInfo
             int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(rec + 8)..]);
             if (tag == 0x68686561) hhea = offset;       // 'hhea'
             else if (tag == 0x636D6170) cmap = offset;  // 'cmap'
+            else if (tag == 0x686D7478) hmtx = offset;  // 'hmtx'
         }
         if (hhea < 0 || cmap < 0 || hhea + 10 > data.Length) throw new InvalidDataException($"{name}: no hhea or cmap table");
         info.Ascent = (short)U16(data, hhea + 4);
         info.Descent = (short)U16(data, hhea + 6);
         info.ReadCmap(data, cmap, name);
+        if (hmtx >= 0 && hhea + 36 <= data.Length) info.ReadAdvances(data, hmtx, U16(data, hhea + 34));
         return info;
+    }
+
+    /// <summary>hmtx: the first numberOfHMetrics glyphs carry an advance; the rest share the last one.</summary>
+    private void ReadAdvances(ReadOnlySpan<byte> data, int hmtx, int count)
+    {
+        if (count <= 0 || hmtx + count * 4 > data.Length) return;
+        _advances = new ushort[count];
+        for (int i = 0; i < count; i++) _advances[i] = (ushort)U16(data, hmtx + i * 4);
     }
 
     private void ReadCmap(ReadOnlySpan<byte> data, int cmap, string name)
@@ -71,7 +94,7 @@ internal sealed class TrueTypeInfo
             int end = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(rec + 4)..]);
             int glyph = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(rec + 8)..]);
             for (int cp = start; cp <= end && cp <= 0x10FFFF; cp++)
-                if (glyph + (cp - start) != 0) _mapped.Add(cp);
+                if (glyph + (cp - start) != 0) _mapped[cp] = glyph + (cp - start);
         }
     }
 
@@ -94,7 +117,7 @@ internal sealed class TrueTypeInfo
                     glyph = at + 2 <= data.Length ? U16(data, at) : 0;
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) _mapped.Add(cp);
+                if (glyph != 0) _mapped[cp] = glyph;
             }
         }
     }

@@ -1,7 +1,7 @@
-namespace PawTrail.Engine.Raylib;
+namespace PawTrail.Engine;
 
 /// <summary>One font file in memory, with its coverage and how large it is drawn against the main face.</summary>
-internal sealed class FontFace
+public sealed class FontFace
 {
     public FontFace(string name, byte[] data, TrueTypeInfo info, float sizeFactor)
     {

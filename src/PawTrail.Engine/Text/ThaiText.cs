@@ -1,10 +1,10 @@
-namespace PawTrail.Engine.Raylib;
+namespace PawTrail.Engine;
 
 /// <summary>
 /// Thai without a shaper: marks are drawn on the base they follow with zero advance, plus a few
 /// hand-made shifts where marks would collide with an upper vowel or a tall or deep consonant.
 /// </summary>
-internal static class ThaiText
+public static class ThaiText
 {
     public static bool IsThai(int cp) => cp >= 0x0E00 && cp <= 0x0E7F;
 

@@ -1,0 +1,55 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using PawTrail.Engine;
+
+namespace PawTrail.App;
+
+/// <summary>
+/// Compiles the game's own methods on a worker thread while the window opens and the atlas loads,
+/// so the first frame of each screen does not stop to compile the code it runs for the first time.
+/// The save record's codec also runs once on a blank record: its first use costs a few
+/// milliseconds, which would otherwise land in the game screen's first frame.
+/// </summary>
+public static class JitWarmup
+{
+    public static Task Start(params Assembly[] assemblies) => Task.Run(() =>
+    {
+        try { Warm(assemblies); }
+        catch (Exception ex) { Log.Warn($"compiling ahead stopped: {ex.Message}"); }
+    });
+
+    private static void Warm(Assembly[] assemblies)
+    {
+        State.Format.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int compiled = 0;
+        foreach (var assembly in assemblies)
+        foreach (var type in Types(assembly))
+        {
+            if (type.IsGenericTypeDefinition || type.IsInterface) continue;
+            foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+                                                   | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
+                if (method.IsDefined(typeof(System.Runtime.InteropServices.UnmanagedCallersOnlyAttribute))) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                    compiled++;
+                }
+                catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException
+                                               or BadImageFormatException or TypeLoadException or InvalidProgramException)
+                {
+                    // That one compiles when it is first called, as it would have anyway.
+                }
+            }
+        }
+        Log.Info($"compiled {compiled} methods ahead in {watch.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    private static Type[] Types(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return ex.Types.Where(t => t != null).ToArray()!; }
+    }
+}

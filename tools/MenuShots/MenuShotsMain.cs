@@ -1,13 +1,15 @@
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
+using PawTrail.Scene;
 using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Testing;
 
 // Draws the game screen's menus in a real window and saves one screenshot of each, for
 // docs/screenshots. Run under Xvfb: dotnet run --project tools/MenuShots -c Release -- OUTDIR [NAME...]
-// A granted video reward is stood in for by raising the flag the video would raise.
+// A granted video reward is stood in for by raising the flag the video would raise, and the walkers
+// of the board's levels are asked in as the combines that built it would have asked for them.
 public static class MenuShotsMain
 {
     private static readonly int[,] MidGame =
@@ -82,5 +84,20 @@ public static class MenuShotsMain
         BlockController.ResetCollection();
         game.World.RequestScene(2);
         game.Step(2);
+        // A restore sends in only the lowest level's walker; in play each combine that built this board
+        // would have asked for the next one. Ask as often, and let them all walk to their places.
+        for (int i = 0; i < 14; i++)
+        {
+            BgMove.newAnimalChk = true;
+            game.Step();
+        }
+        game.StepUntil(() => Walkers(game).TrueForAll(a => !a.newAnimalStartChk), 60 * 15);
+    }
+
+    private static List<AnimalMgr> Walkers(GameDriver game)
+    {
+        var list = new List<AnimalMgr>();
+        game.World.FindAllWithComponent(list);
+        return list;
     }
 }

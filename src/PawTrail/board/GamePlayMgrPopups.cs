@@ -117,13 +117,18 @@ public sealed partial class GamePlayMgr
     // ---- balloon bonus ----
 
     /// <summary>
-    /// Opens the balloon bonus offer, from the balloon or from an item the player has none of.
-    /// Only while no menu is open: over a popup or an armed upgrade it would leave the screen
-    /// without its move panel.
+    /// The balloon's touch: the offer opens only while no menu is open. Over a popup or an armed
+    /// upgrade it would take their menu state and leave the screen without its move panel.
     /// </summary>
-    public void BallonBonusPopOpen()
+    public void BallonTouch()
     {
         if (GM.menuChk != MenuState.None) return;
+        BallonBonusPopOpen();
+    }
+
+    /// <summary>Opens the balloon bonus offer, in any state: from the balloon's touch or from an item the player has none of.</summary>
+    public void BallonBonusPopOpen()
+    {
         ShowOfferedItem();
         _ballonBonusPop.SetActive(true);
         NumberBlockManegement.isPause = true;

@@ -94,7 +94,7 @@ public static class WalkSceneBuilder
         var balloon = Ui.Obj(root.World, "_adsBallon", anchor);
         var touch = balloon.AddComponent<Engine.Button>();
         touch.Size = new Vector2(110, 150);
-        touch.OnClick = menus.BallonBonusPopOpen;
+        touch.OnClick = menus.BallonTouch;
         var body = Ui.Image(balloon, "BalloonBody", "balloon", 0, 0, 90, 130, 0);
         body.GetComponent<Sprite>()!.MakePixelPerfect();
         var motion = body.AddComponent<BalloonFloat>();

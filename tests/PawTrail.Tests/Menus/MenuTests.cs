@@ -249,17 +249,25 @@ public sealed class MenuTests
     [InlineData(MenuState.Retry)]
     [InlineData(MenuState.NoMoreMoves)]
     [InlineData(MenuState.AnimalChange)]
-    public void The_popup_openers_and_the_balloon_act_only_with_no_menu_open(int state)
+    public void The_popup_openers_and_the_balloon_act_only_with_no_menu_open_while_the_offer_opens_over_any(int state)
     {
         using var play = BoardPlay.Start();
+        play.Driver.StepUntil(() => play.Driver.IsShown("_adsBallon"), 60 * 25);
         GM.menuChk = state;
         play.Menus.StageSelectPopOpen();
         play.Menus.AnimalChangePopOpen();
-        play.Menus.BallonBonusPopOpen();
+        play.Driver.Press("_adsBallon");
         play.Driver.Step();
         Assert.Equal(state, GM.menuChk);
         Assert.False(play.Driver.IsShown("_stageSelectPop") || play.Driver.IsShown("_modePop") || play.Driver.IsShown("_ballonBonusPop"));
-        Assert.False(Scene.BgMove.ballonTouchChk);
+        Assert.True(play.Driver.IsShown("_adsBallon"));
+
+        // The offer's own opener serves every state: it takes state 12 and sends the balloon away.
+        play.Menus.BallonBonusPopOpen();
+        play.Driver.Step();
+        Assert.Equal((MenuState.BalloonBonus, true), (GM.menuChk, NumberBlockManegement.isPause));
+        Assert.True(play.Driver.IsShown("_ballonBonusPop"));
+        Assert.False(play.Driver.IsShown("_adsBallon"));
     }
 
     [Theory]

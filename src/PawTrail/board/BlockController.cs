@@ -197,13 +197,13 @@ public sealed partial class BlockController : Component
 
     public void AddScore(int score)
     {
-        GM.curScore += score;
+        GM.curScore = ScoreSum.Add(GM.curScore, score);
         BgMove.meter += score;
         switch (GM.stageChkNum)
         {
-            case 1: GM.totalScore_s1 += score; break;
-            case 2: GM.totalScore_s2 += score; break;
-            case 3: GM.totalScore_s3 += score; break;
+            case 1: GM.totalScore_s1 = ScoreSum.Add(GM.totalScore_s1, score); break;
+            case 2: GM.totalScore_s2 = ScoreSum.Add(GM.totalScore_s2, score); break;
+            case 3: GM.totalScore_s3 = ScoreSum.Add(GM.totalScore_s3, score); break;
         }
         if (score == LevelTable.MaxValue && !NumberBlockManegement.isClear)
         {
@@ -365,9 +365,9 @@ public sealed partial class BlockController : Component
             resultDubleRewardChk = false;
             switch (GM.stageChkNum)
             {
-                case 1: GM.totalScore_s1 += GM.curScore; break;
-                case 2: GM.totalScore_s2 += GM.curScore; break;
-                case 3: GM.totalScore_s3 += GM.curScore; break;
+                case 1: GM.totalScore_s1 = ScoreSum.Add(GM.totalScore_s1, GM.curScore); break;
+                case 2: GM.totalScore_s2 = ScoreSum.Add(GM.totalScore_s2, GM.curScore); break;
+                case 3: GM.totalScore_s3 = ScoreSum.Add(GM.totalScore_s3, GM.curScore); break;
             }
             DataManager.saveData = true;
             AdsRewardResultEnd();

@@ -122,7 +122,8 @@ public sealed class NumBlock : Component
     /// <summary>A tap: applies an armed upgrade item.</summary>
     public void OnClick()
     {
-        if (!NumberBlockManegement.isPause || !GM.item_UsingChk || blockNumber < 2) return;
+        // A block too big to double takes no upgrade: the item stays armed for another block.
+        if (!NumberBlockManegement.isPause || !GM.item_UsingChk || !BlockValue.CanDouble(blockNumber)) return;
         UpGradeBlock();
         GM.item_UsingChk = false;
         BlockController.upgradeBtnChk = true;

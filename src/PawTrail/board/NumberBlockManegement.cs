@@ -172,7 +172,7 @@ public sealed class NumberBlockManegement : Component
             }
             var near = numBlocks[ky, kx]!;
             var far = numBlocks[ny, nx]!;
-            if (near.BlockNumber == far.BlockNumber && !near.IsCombine && !far.IsCombine)
+            if (BlockValue.CanCombine(near.BlockNumber, far.BlockNumber) && !near.IsCombine && !far.IsCombine)
             {
                 MoveBlock(nx, ny, kx, ky, false);
                 CombineBlock(nx, ny, kx, ky);
@@ -266,10 +266,10 @@ public sealed class NumberBlockManegement : Component
             for (int c = 0; c < Size; c++)
             {
                 int v = numBlocks[r, c]!.BlockNumber;
-                if (c < 2 && v == numBlocks[r, c + 1]!.BlockNumber) return true;
-                if (r < 2 && v == numBlocks[r + 1, c]!.BlockNumber) return true;
-                if (c > 0 && v == numBlocks[r, c - 1]!.BlockNumber) return true;
-                if (r > 0 && v == numBlocks[r - 1, c]!.BlockNumber) return true;
+                if (c < 2 && BlockValue.CanCombine(v, numBlocks[r, c + 1]!.BlockNumber)) return true;
+                if (r < 2 && BlockValue.CanCombine(v, numBlocks[r + 1, c]!.BlockNumber)) return true;
+                if (c > 0 && BlockValue.CanCombine(v, numBlocks[r, c - 1]!.BlockNumber)) return true;
+                if (r > 0 && BlockValue.CanCombine(v, numBlocks[r - 1, c]!.BlockNumber)) return true;
             }
         }
         return false;
@@ -300,10 +300,11 @@ public sealed class NumberBlockManegement : Component
         return n;
     }
 
-    // The end-of-frame game-over test. A pending combine still shows its old value, so it waits.
+    // The end-of-frame game-over test. A pending combine still shows its old value, so it waits;
+    // a notice or popup that paused the board later in the same frame has already taken over.
     private void CC()
     {
-        if (!CanBlockMove() && !isBlockMove && !AnyCombinePending()) BlockController.nomoreChk = true;
+        if (!isPause && !CanBlockMove() && !isBlockMove && !AnyCombinePending()) BlockController.nomoreChk = true;
     }
 
     /// <summary>At quit: a board at rest is stored as it stands, so the record's board matches its distance.</summary>

@@ -7,7 +7,8 @@ namespace PawTrail.Screens;
 /// <summary>
 /// Creates the objects that live for the whole run, in the start-up order the game relies on:
 /// the global state first (its start step sets the launch values and the language), then the save
-/// manager, the collection table's reader, the sound players and the game-services manager.
+/// manager, the collection table's reader, the sound players, the game-services manager and the
+/// notice shown while progress cannot be saved.
 /// </summary>
 public static class StartupBuilder
 {
@@ -36,6 +37,7 @@ public static class StartupBuilder
         Bootstrap.Ready = static () => ItemParse.Finished;
         AddSoundPlayers(world);
         Persistent(world, "GPGSMgr").AddComponent<GPGSMgr>();
+        SaveNoticeBuilder.Build(world);
     }
 
     /// <summary>The music player (a looping source) and the effect player (one-shots), each with its source.</summary>

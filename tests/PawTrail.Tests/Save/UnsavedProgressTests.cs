@@ -54,6 +54,9 @@ public class UnsavedProgressTests
             store.BeforeWrite = static () => throw new IOException("No space left on device");
             game.Swipe(SwipeDirection.Up);
             game.StepSeconds(0.5f);
+            // The writer runs beside the frames: let it meet the full disk, then draw a frame.
+            store.WaitForPendingWrites();
+            game.Step();
             Assert.True(store.WritesFailing);
             Assert.Contains(Notice, game.DrawnTexts());
 
@@ -66,6 +69,9 @@ public class UnsavedProgressTests
             GM.bestScore = 5150;
             DataManager.saveData = true;
             game.Step(2);
+            store.WaitForPendingWrites();
+            game.Step(2);
+            Assert.False(store.WritesFailing);
             Assert.DoesNotContain(Notice, game.DrawnTexts());
             board = GM.nowBlockNumArray;
             (score, best) = (GM.curScore, GM.bestScore);

@@ -19,8 +19,8 @@ public static class SaveNoticeBuilder
         var notice = root.AddComponent<SaveNotice>();
 
         var banner = Ui.Obj(world, SaveNotice.BannerName, root, 0, Y);
-        Ui.AddSprite(banner, "shadow_panel", 560, 40, 0, Ui.Ink.WithAlpha(0.72f));
-        Ui.Text(banner, "SaveNoticeText", SaveNotice.TextId, 0, 1, 20, Color32.Hex(0xFFF4E0), 1, 540);
+        Ui.AddSprite(banner, "meter_bar", 500, 34, 0, Color32.White.WithAlpha(0.85f));
+        Ui.Text(banner, "SaveNoticeText", SaveNotice.TextId, 0, 1, 20, Color32.Hex(0xFFF4E0), 1, 480, Ui.Outline);
         banner.SetActive(false);
         notice._banner = banner;
     }

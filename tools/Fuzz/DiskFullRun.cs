@@ -8,15 +8,47 @@ using PawTrail.State.Format;
 namespace PawTrail.Fuzz;
 
 /// <summary>
-/// The disk fills up during play and is freed later in the same run (a small RAM disk; root
-/// only). The game must keep running, leave the store it had whole while the disk is full, exit 0,
-/// and store the progress made after the disk was freed.
+/// The disk fills up during play (a small RAM disk; root only). Freed later in the same run, the
+/// game must keep running, leave the store it had whole while the disk is full, exit 0 and store
+/// the progress made after the disk was freed. Still full at exit, it must exit 0 with the last
+/// store that landed intact.
 /// </summary>
 public static class DiskFullRun
 {
     private const long Frames = 300_000;
+    private const long ShortFrames = 20_000;
 
-    public static int Run(FuzzOptions o, TextWriter report)
+    public static int Run(FuzzOptions o, TextWriter report) => FullThenFreed(o, report) + FullAtExit(o, report);
+
+    private static int FullAtExit(FuzzOptions o, TextWriter report)
+    {
+        using var disk = Tmpfs.TryMount("3m", out var why);
+        if (disk == null)
+        {
+            report.WriteLine($"Disk full at exit: not run ({why}).");
+            return 0;
+        }
+        string data = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(data);
+        string script = Path.Combine(o.WorkDir, "diskfull-exit-play.txt");
+        File.WriteAllText(script, PlayScript.Swipes(o.Seed + 1, ShortFrames));
+        var run = GameProcess.Start(o.GameDll,
+            ["--headless", "--skip-intro", "--frames", ShortFrames.ToString(CultureInfo.InvariantCulture), "--seed", o.Seed.ToString(CultureInfo.InvariantCulture),
+             "--data-dir", data, "--input-script", script, "--dump-state"]);
+        string storePath = Path.Combine(data, StoreFiles.Store);
+        WaitFor(() => File.Exists(storePath), "the first write");
+        run.Signal(Posix.SigStop);
+        long filled = Fill(Path.Combine(disk.Path, "filler"));
+        byte[] lastLanded = File.ReadAllBytes(storePath);
+        run.Signal(Posix.SigCont);
+        int? exit = run.WaitForExit(o.Timeout);
+        bool intact = File.ReadAllBytes(storePath).AsSpan().SequenceEqual(lastLanded);
+        bool dumped = StoreFuzz.ReachedGameScreen(run.StandardOutput);
+        report.WriteLine($"Disk full at exit: filled with {filled / 1024} KiB during play and left full; exit {exit?.ToString(CultureInfo.InvariantCulture) ?? "timeout"}, state dump printed: {dumped}, the last store that landed intact: {intact}; {StoreFuzz.Last(run.StandardError)}");
+        return exit == 0 && intact && dumped ? 0 : 1;
+    }
+
+    private static int FullThenFreed(FuzzOptions o, TextWriter report)
     {
         using var disk = Tmpfs.TryMount("3m", out var why);
         if (disk == null)

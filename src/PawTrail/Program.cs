@@ -13,17 +13,24 @@ public static class Program
     public static int Main(string[] args)
     {
         CommandLineOptions options;
-        List<ScriptEvent>? script = null;
+        InputScriptReader? script = null;
         try
         {
             options = CommandLine.Parse(args);
-            if (options.InputScript != null) script = InputScript.Parse(ReadScript(options.InputScript));
+            // The script is read as the run goes; its first lines are checked before anything starts.
+            if (options.InputScript != null)
+            {
+                script = OpenScript(options.InputScript);
+                script.Fill();
+            }
         }
         catch (Exception ex) when (ex is CommandLineException or InputScriptException)
         {
+            script?.Dispose();
             Console.Error.WriteLine($"PawTrail: {ex.Message}");
             return 2;
         }
+        using var scriptOwner = script;
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
@@ -55,6 +62,12 @@ public static class Program
             Console.Error.WriteLine($"PawTrail: {ex.Message}");
             return 1;
         }
+        catch (InputScriptException ex)
+        {
+            // A bad line further down the script: the run has ended and saved like any other.
+            Console.Error.WriteLine($"PawTrail: {ex.Message}");
+            return 2;
+        }
         catch (Exception ex)
         {
             Log.Error($"PawTrail stopped: {ex}");
@@ -68,16 +81,20 @@ public static class Program
         }
     }
 
-    private static string ReadScript(string path)
+    private static InputScriptReader OpenScript(string path)
     {
-        try { return File.ReadAllText(path); }
+        try
+        {
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new InputScriptReader(new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true));
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new CommandLineException($"cannot read input script {path}: {ex.Message}");
         }
     }
 
-    private static int Run(CommandLineOptions options, List<ScriptEvent>? script, string dataDir)
+    private static int Run(CommandLineOptions options, InputScriptReader? script, string dataDir)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
@@ -99,9 +116,9 @@ public static class Program
         bool stopSignal = false;
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopSignal = true; });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopSignal = true; });
+        var player = script == null ? null : new ScriptPlayer(script);
         try
         {
-            var player = script == null ? null : new ScriptPlayer(script);
             long frames = 0;
             bool shotTaken = false;
             var times = new FrameTimes();
@@ -129,6 +146,7 @@ public static class Program
         }
         finally
         {
+            player?.Finish();
             // Also after a failure: what the player earned up to here is written before we exit.
             WindowMemory.Remember(frontend, store);
             host.Shutdown();

@@ -33,10 +33,53 @@ public class InputScriptTests
     [InlineData("5 key", 1)]
     [InlineData("5", 1)]
     [InlineData("# ok\n5 down NaN 2", 2)]
+    [InlineData("1 key a\n2 key b # " + "padding padding padding padding " + "padding padding padding padding", 0)]
     public void Reports_the_line_of_a_bad_event(string script, int line)
     {
+        if (line == 0)
+        {
+            // A line past the length bound, however harmless its content, is a bad line.
+            script = script.Replace("padding", new string('p', 600));
+            line = 2;
+        }
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(script));
         Assert.Equal(line, ex.Line);
         Assert.Contains($"line {line}", ex.Message);
+        Assert.True(ex.Message.Length < 200, "the message stays one short line");
+    }
+
+    [Fact]
+    public void An_endless_script_is_read_ahead_only_a_bounded_window_and_in_frame_order_within_it()
+    {
+        using var reader = new InputScriptReader(new EndlessScript(), maxHeld: 100);
+        var due = new List<ScriptEvent>();
+        reader.TakeDue(1, due);
+        // The window held lines 1 to 100: line 1 and every fourth line are for frame 1, in line order.
+        Assert.Equal(Enumerable.Range(1, 25).Select(i => 4 * i).Prepend(1), due.Select(e => e.Line));
+        for (long frame = 2; frame <= 50; frame++)
+        {
+            reader.TakeDue(frame, due);
+            Assert.InRange(reader.Held, 0, 100);
+        }
+        Assert.False(reader.Finished);
+    }
+
+    /// <summary>Lines without end: every fourth line is for frame 1, line n of the rest for frame n.</summary>
+    private sealed class EndlessScript : TextReader
+    {
+        private string _line = "";
+        private int _at;
+        private int _n;
+
+        public override int Read()
+        {
+            if (_at == _line.Length)
+            {
+                _n++;
+                _line = (_n % 4 == 0 ? 1 : _n) + " key k\n";
+                _at = 0;
+            }
+            return _line[_at++];
+        }
     }
 }

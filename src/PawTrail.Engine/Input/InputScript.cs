@@ -6,52 +6,58 @@ namespace PawTrail.Engine;
 /// Timed input events, one per line: "FRAME EVENT ARGS". Events: down X Y, move X Y, up X Y
 /// (screen pixels, y up, origin bottom left), key NAME, click OBJECTNAME, swipe up|down|left|right.
 /// "#" starts a comment. Frames count from 1, the first frame the game runs.
+/// A run reads its script as a stream (<see cref="InputScriptReader"/>); this parses a whole text at once.
 /// </summary>
 public static class InputScript
 {
     private static readonly string[] Directions = { "up", "down", "left", "right" };
 
+    /// <summary>Every event of a text, in frame order (line order within a frame).</summary>
     public static List<ScriptEvent> Parse(string text)
     {
+        using var reader = new InputScriptReader(new StringReader(text), maxHeld: int.MaxValue);
         var events = new List<ScriptEvent>();
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
-        {
-            int lineNo = i + 1;
-            var line = lines[i];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 0) continue;
-            if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
-                throw new InputScriptException(lineNo, $"frame must be a whole number from 1, not \"{parts[0]}\"");
-            if (parts.Length < 2) throw new InputScriptException(lineNo, "an event is missing after the frame");
-            string kind = parts[1].ToLowerInvariant();
-            switch (kind)
-            {
-                case "down" or "move" or "up":
-                    if (parts.Length != 4) throw new InputScriptException(lineNo, $"{kind} takes X Y");
-                    events.Add(new ScriptEvent(frame, kind, Number(parts[2], lineNo), Number(parts[3], lineNo), null, lineNo));
-                    break;
-                case "key" or "click":
-                    if (parts.Length != 3) throw new InputScriptException(lineNo, $"{kind} takes one name");
-                    events.Add(new ScriptEvent(frame, kind, 0, 0, parts[2], lineNo));
-                    break;
-                case "swipe":
-                    if (parts.Length != 3 || Array.IndexOf(Directions, parts[2].ToLowerInvariant()) < 0)
-                        throw new InputScriptException(lineNo, "swipe takes up, down, left or right");
-                    events.Add(new ScriptEvent(frame, kind, 0, 0, parts[2].ToLowerInvariant(), lineNo));
-                    break;
-                default:
-                    throw new InputScriptException(lineNo, $"unknown event \"{parts[1]}\"");
-            }
-        }
-        events.Sort((a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Line.CompareTo(b.Line));
+        reader.TakeDue(long.MaxValue, events);
         return events;
+    }
+
+    /// <summary>One line; false for a blank or comment line. Throws <see cref="InputScriptException"/> for a bad one.</summary>
+    public static bool TryParseLine(string line, int lineNo, out ScriptEvent e)
+    {
+        e = default;
+        int hash = line.IndexOf('#');
+        if (hash >= 0) line = line[..hash];
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return false;
+        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
+            throw new InputScriptException(lineNo, $"frame must be a whole number from 1, not \"{Shorten(parts[0])}\"");
+        if (parts.Length < 2) throw new InputScriptException(lineNo, "an event is missing after the frame");
+        string kind = parts[1].ToLowerInvariant();
+        switch (kind)
+        {
+            case "down" or "move" or "up":
+                if (parts.Length != 4) throw new InputScriptException(lineNo, $"{kind} takes X Y");
+                e = new ScriptEvent(frame, kind, Number(parts[2], lineNo), Number(parts[3], lineNo), null, lineNo);
+                return true;
+            case "key" or "click":
+                if (parts.Length != 3) throw new InputScriptException(lineNo, $"{kind} takes one name");
+                e = new ScriptEvent(frame, kind, 0, 0, parts[2], lineNo);
+                return true;
+            case "swipe":
+                if (parts.Length != 3 || Array.IndexOf(Directions, parts[2].ToLowerInvariant()) < 0)
+                    throw new InputScriptException(lineNo, "swipe takes up, down, left or right");
+                e = new ScriptEvent(frame, kind, 0, 0, parts[2].ToLowerInvariant(), lineNo);
+                return true;
+            default:
+                throw new InputScriptException(lineNo, $"unknown event \"{Shorten(parts[1])}\"");
+        }
     }
 
     private static float Number(string s, int line) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
-            : throw new InputScriptException(line, $"\"{s}\" is not a number");
+            : throw new InputScriptException(line, $"\"{Shorten(s)}\" is not a number");
+
+    // A bad word is quoted in the message; a line can be long, the message stays one short line.
+    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "...";
 }

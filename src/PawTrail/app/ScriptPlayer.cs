@@ -1,23 +1,31 @@
-using System.Numerics;
 using PawTrail.Engine;
 
 namespace PawTrail.App;
 
-/// <summary>Feeds an input script's events into the world at their frames.</summary>
+/// <summary>
+/// Feeds an input script's events into the world at their frames, reading the script as it goes.
+/// A bad line met during the run throws <see cref="InputScriptException"/> from <see cref="Feed"/>.
+/// </summary>
 public sealed class ScriptPlayer
 {
-    private readonly List<ScriptEvent> _events;
+    private readonly InputScriptReader _script;
+    private readonly List<ScriptEvent> _due = new();
     private readonly List<(long Frame, InputEvent Event)> _derived = new();
-    private int _next;
+    private readonly LogBudget _clickFailures = new("input script: clicks that found nothing");
+    private readonly LogBudget _lateEvents = new("input script: lines played after their frame");
 
-    public ScriptPlayer(List<ScriptEvent> events) => _events = events;
+    public ScriptPlayer(InputScriptReader script) => _script = script;
 
     /// <summary>Queues what is due on the frame about to run (frames count from 1).</summary>
     public void Feed(World world, long frame)
     {
-        while (_next < _events.Count && _events[_next].Frame <= frame)
+        _due.Clear();
+        _script.TakeDue(frame, _due);
+        foreach (var e in _due)
         {
-            var e = _events[_next++];
+            // Only a line read after its frame (beyond the read-ahead window) can be due late.
+            if (e.Frame < frame)
+                _lateEvents.Warn($"input script line {e.Line}: frame {e.Frame} had passed when the line was read; played at frame {frame}");
             switch (e.Kind)
             {
                 case "down": world.QueueInput(InputEvent.Down(e.X, e.Y)); break;
@@ -30,7 +38,7 @@ public sealed class ScriptPlayer
                         world.QueueInput(InputEvent.Down(p.X, p.Y));
                         world.QueueInput(InputEvent.Up(p.X, p.Y));
                     }
-                    else Log.Warn($"input script line {e.Line}: click {e.Argument}: {error}");
+                    else _clickFailures.Warn($"input script line {e.Line}: click {e.Argument}: {error}");
                     break;
                 case "swipe":
                     var start = InputActions.SwipeStart(world);
@@ -49,5 +57,12 @@ public sealed class ScriptPlayer
         }
     }
 
-    public bool Finished => _next >= _events.Count && _derived.Count == 0;
+    public bool Finished => _script.Finished && _derived.Count == 0;
+
+    /// <summary>At the end of the run: one line each for the complaints that were only counted.</summary>
+    public void Finish()
+    {
+        _clickFailures.Finish();
+        _lateEvents.Finish();
+    }
 }

@@ -56,7 +56,7 @@ public sealed partial class BlockController
 
     public void AddScore(int score)
     {
-        GM.curScore += score;
+        GM.curScore = ScoreSum.Add(GM.curScore, score);
         BgMove.meter += score;
         StageTotals.AddToCurrent(score);
         if (score == LevelTable.MaxValue && !NumberBlockManegement.isClear)

@@ -139,7 +139,8 @@ public sealed class NumBlock : Component
     /// <summary>A click: applies an armed upgrade item.</summary>
     public void OnClick()
     {
-        if (!NumberBlockManegement.isPause || !GM.item_UsingChk || blockNumber < 2) return;
+        // A block too big to double takes no upgrade: the item stays armed for another block.
+        if (!NumberBlockManegement.isPause || !GM.item_UsingChk || !BlockValue.CanDouble(blockNumber)) return;
         // A block still sliding or in a pending combine would combine at its doubled value (or
         // vanish with it): the upgrade stays armed for the next click.
         if (isMove || isCombine) return;

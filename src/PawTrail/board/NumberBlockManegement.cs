@@ -43,7 +43,11 @@ public sealed class NumberBlockManegement : Component
     /// Meanwhile the distance runs ahead of the snapshot, so save requests wait (the save manager
     /// honours it) and the result of a first 16384 block waits for the board to come to rest.
     /// </summary>
-    public static bool moveResolving;
+    public static bool moveResolving
+    {
+        get => SaveHold.moveResolving;
+        set => SaveHold.moveResolving = value;
+    }
 
     private Action? _endOfFrameTest;
     // The board has been dealt or restored; before that the grid is empty and no snapshot of it is true.
@@ -197,7 +201,7 @@ public sealed class NumberBlockManegement : Component
             }
             var near = numBlocks[ky, kx]!;
             var far = numBlocks[ny, nx]!;
-            if (near.BlockNumber == far.BlockNumber && !near.IsCombine && !far.IsCombine)
+            if (BlockValue.CanCombine(near.BlockNumber, far.BlockNumber) && !near.IsCombine && !far.IsCombine)
             {
                 MoveBlock(nx, ny, kx, ky, false);
                 CombineBlock(nx, ny, kx, ky);
@@ -291,10 +295,10 @@ public sealed class NumberBlockManegement : Component
             for (int c = 0; c < Size; c++)
             {
                 int v = numBlocks[r, c]!.BlockNumber;
-                if (c < 2 && v == numBlocks[r, c + 1]!.BlockNumber) return true;
-                if (r < 2 && v == numBlocks[r + 1, c]!.BlockNumber) return true;
-                if (c > 0 && v == numBlocks[r, c - 1]!.BlockNumber) return true;
-                if (r > 0 && v == numBlocks[r - 1, c]!.BlockNumber) return true;
+                if (c < 2 && BlockValue.CanCombine(v, numBlocks[r, c + 1]!.BlockNumber)) return true;
+                if (r < 2 && BlockValue.CanCombine(v, numBlocks[r + 1, c]!.BlockNumber)) return true;
+                if (c > 0 && BlockValue.CanCombine(v, numBlocks[r, c - 1]!.BlockNumber)) return true;
+                if (r > 0 && BlockValue.CanCombine(v, numBlocks[r - 1, c]!.BlockNumber)) return true;
             }
         }
         return false;

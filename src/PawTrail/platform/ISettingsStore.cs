@@ -23,4 +23,10 @@ public interface ISettingsStore
     /// Cleared by the call.
     /// </summary>
     bool TakeWriteFailure();
+
+    /// <summary>
+    /// True while progress is not reaching the device: from a failed write (or the start of a run
+    /// that must not write) until a write lands. The game shows a small notice meanwhile.
+    /// </summary>
+    bool WritesFailing { get; }
 }

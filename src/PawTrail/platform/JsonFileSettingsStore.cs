@@ -28,6 +28,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 
     // Writer thread only.
     private int _failuresInRun;
+    private bool _tempFolderReported;
+
+    // From a failed write (or the open of a store this run must not write) until a write lands.
+    private volatile bool _writesFailing;
 
     // Set at open when store.json exists but could neither be read nor moved aside: writing would
     // replace a file that may still hold the player's progress, so this run writes nothing.
@@ -50,6 +54,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     /// <summary>Test hook, run on the writer thread before each write; an exception counts as a failed write.</summary>
     internal Action? BeforeWrite { get; set; }
 
+    /// <summary>Test hook: how a folder standing at the temporary path is moved aside.</summary>
+    internal Action<string, string> MoveFolder { get; set; } = Directory.Move;
+
     internal int WriteCount
     {
         get { lock (_gate) return _writeCount; }
@@ -59,6 +66,8 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     {
         get { lock (_gate) return _failedWriteCount; }
     }
+
+    public bool WritesFailing => _writesFailing;
 
     public bool HasKey(string key)
     {
@@ -152,13 +161,11 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
             _log($"store: cannot create data directory {_directory}: {e.GetType().Name}: {e.Message}");
             return empty;
         }
-        // A leftover temporary file is a write that never reached its rename.
-        string temp = Path.Combine(_directory, StoreFile.TempFileName);
-        if (File.Exists(temp))
-            StoreFile.TryDelete(temp);
+        RemoveLeftoverTemporaries();
         if (Directory.Exists(_path))
         {
             _readOnlyReason = "a folder stands where the store file belongs";
+            _writesFailing = true;
             _log($"store: {_path}: {_readOnlyReason}; this run starts empty and leaves it untouched");
             return empty;
         }
@@ -168,21 +175,96 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         string problem;
         try
         {
-            byte[] bytes = File.ReadAllBytes(_path);
-            if (StoreFile.TryParse(bytes, out var values, out var error))
-                return values!;
-            problem = error!;
+            if (ReadBounded(_path) is { } bytes)
+            {
+                if (StoreFile.TryParse(bytes, out var values, out var error))
+                    return values!;
+                problem = error!;
+            }
+            else problem = $"is over the {StoreFile.MaxFileBytes} byte limit";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file may be fine and only out of reach now: keep it as it is and write nothing.
             _readOnlyReason = $"it could not be read ({e.GetType().Name}: {e.Message})";
+            _writesFailing = true;
             _log($"store: {_path} {_readOnlyReason}; this run starts empty and leaves the file untouched");
             return empty;
         }
         if (!MoveAside(problem))
+        {
             _readOnlyReason = "an unreadable store.json could not be moved aside";
+            _writesFailing = true;
+        }
         return empty;
+    }
+
+    /// <summary>The file's bytes, or null when it is larger than any store of ours.</summary>
+    private static byte[]? ReadBounded(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length > StoreFile.MaxFileBytes) return null;
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private string TempPath => Path.Combine(_directory, StoreFile.TempFileName);
+
+    // Where writes go when a folder that cannot be moved stands at the usual temporary path.
+    private string FallbackTempPath => $"{TempPath}-{Environment.ProcessId}";
+
+    /// <summary>A leftover temporary file is a write that never reached its rename; a folder there is set aside.</summary>
+    private void RemoveLeftoverTemporaries()
+    {
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(_directory, StoreFile.TempFileName + "*"))
+            {
+                string name = Path.GetFileName(leftover);
+                if (name == StoreFile.TempFileName || IsFallbackName(name))
+                    StoreFile.TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        if (Directory.Exists(TempPath)) MoveTempFolderAside();
+    }
+
+    private static bool IsFallbackName(string name) =>
+        name.Length > StoreFile.TempFileName.Length + 1 && name[StoreFile.TempFileName.Length] == '-'
+        && name.AsSpan(StoreFile.TempFileName.Length + 1).IndexOfAnyExceptInRange('0', '9') < 0;
+
+    /// <summary>
+    /// The temporary path to write through. A folder standing there (nothing of ours makes one) is
+    /// moved aside untouched; if even that fails, a name of this process is used instead.
+    /// </summary>
+    private string WritableTempPath()
+    {
+        if (!Directory.Exists(TempPath) || MoveTempFolderAside()) return TempPath;
+        return FallbackTempPath;
+    }
+
+    private bool MoveTempFolderAside()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string target = $"{TempPath}.aside-{stamp}";
+        for (int n = 2; Directory.Exists(target) || File.Exists(target); n++)
+            target = $"{TempPath}.aside-{stamp}-{n}";
+        try
+        {
+            MoveFolder(TempPath, target);
+            _log($"store: a folder stood at {TempPath}, where saves are written first; moved it to {target}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_tempFolderReported)
+                _log($"store: a folder stands at {TempPath}, where saves are written first, and could not be moved aside ({e.GetType().Name}: {e.Message}); writing through {FallbackTempPath} instead");
+            _tempFolderReported = true;
+            return false;
+        }
     }
 
     /// <summary>Keeps an unreadable store for inspection instead of overwriting it with the next write.</summary>
@@ -225,7 +307,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
             try
             {
                 BeforeWrite?.Invoke();
-                StoreFile.WriteAtomically(_directory, snapshot);
+                StoreFile.WriteAtomically(_directory, WritableTempPath(), snapshot);
             }
             catch (Exception e)
             {
@@ -243,6 +325,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
                     _failedWriteCount++;
                     _failurePending = true;
                 }
+                _writesFailing = failure is not null;
                 Monitor.PulseAll(_gate);
             }
         }

@@ -15,6 +15,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public int FailedFlushCount { get; private set; }
 
+    public bool WritesFailing { get; private set; }
+
     /// <summary>The contents as of the last successful flush: what a next run would find.</summary>
     public IReadOnlyDictionary<string, string> Committed
     {
@@ -47,8 +49,10 @@ public sealed class MemorySettingsStore : ISettingsStore
             {
                 FailedFlushCount++;
                 _failurePending = true;
+                WritesFailing = true;
                 return;
             }
+            WritesFailing = false;
             _committed = new Dictionary<string, string>(_values, StringComparer.Ordinal);
         }
     }

@@ -8,12 +8,27 @@ internal static class StoreFile
     public const string FileName = "store.json";
     public const string TempFileName = "store.json.tmp";
 
+    /// <summary>
+    /// Largest store.json read. The game's own store is a few K; a file far beyond this is not
+    /// ours and is set aside like any other unreadable file instead of being loaded into memory.
+    /// </summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
     private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 4 };
 
-    /// <summary>Accepts only a JSON object whose every value is a string.</summary>
+    /// <summary>
+    /// Accepts only a JSON object whose every key and value is valid text. Never throws: the file
+    /// is outside input, and whatever the parser or the transcoding to text reports (a raw 0xFF
+    /// byte, an escaped lone surrogate) makes it unreadable like any other fault.
+    /// </summary>
     public static bool TryParse(ReadOnlyMemory<byte> utf8, out Dictionary<string, string>? values, out string? error)
     {
         values = null;
+        if (utf8.Length > MaxFileBytes)
+        {
+            error = $"is {utf8.Length} bytes, over the {MaxFileBytes} byte limit";
+            return false;
+        }
         if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
             utf8 = utf8[3..];
         try
@@ -43,31 +58,63 @@ internal static class StoreFile
             error = $"is not valid JSON: {e.Message}";
             return false;
         }
+        catch (Exception e)
+        {
+            error = $"does not hold valid text: {e.GetType().Name}: {e.Message}";
+            return false;
+        }
     }
 
     /// <summary>
     /// Writes the snapshot so that a crash at any moment leaves either the old or the new file:
-    /// temporary file, synced, renamed over the old one, then the directory synced.
-    /// Throws on any failure.
+    /// the temporary file, synced, renamed over the old one, then the directory synced.
+    /// Throws on any failure, with a message that says which step failed.
     /// </summary>
-    public static void WriteAtomically(string directory, IReadOnlyDictionary<string, string> snapshot)
+    public static void WriteAtomically(string directory, IReadOnlyDictionary<string, string> snapshot) =>
+        WriteAtomically(directory, Path.Combine(directory, TempFileName), snapshot);
+
+    /// <summary>The same through a given temporary path in <paramref name="directory"/>.</summary>
+    public static void WriteAtomically(string directory, string temp, IReadOnlyDictionary<string, string> snapshot)
     {
         Directory.CreateDirectory(directory);
-        string temp = Path.Combine(directory, TempFileName);
+        string target = Path.Combine(directory, FileName);
+        FileStream file;
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot create the temporary file {temp}: {Cause(directory, e)}", e);
+        }
+        try
+        {
+            try
             {
-                using (var json = new Utf8JsonWriter(file))
+                using (file)
                 {
-                    json.WriteStartObject();
-                    foreach (var (key, value) in snapshot)
-                        json.WriteString(key, value);
-                    json.WriteEndObject();
+                    using (var json = new Utf8JsonWriter(file))
+                    {
+                        json.WriteStartObject();
+                        foreach (var (key, value) in snapshot)
+                            json.WriteString(key, value);
+                        json.WriteEndObject();
+                    }
+                    file.Flush(flushToDisk: true);
                 }
-                file.Flush(flushToDisk: true);
             }
-            File.Move(temp, Path.Combine(directory, FileName), overwrite: true);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"writing {temp} failed: {e.Message}", e);
+            }
+            try
+            {
+                File.Move(temp, target, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"cannot replace {target} with {temp}: {Cause(directory, e)}", e);
+            }
         }
         catch
         {
@@ -76,6 +123,23 @@ internal static class StoreFile
         }
         // Best effort: without it a power cut may undo the rename, never tear the file.
         DirectorySync.TrySync(directory);
+    }
+
+    // "Access denied" alone hides what is wrong; say what stands in the way when we can tell.
+    private static string Cause(string directory, Exception e)
+    {
+        if (e is UnauthorizedAccessException && !OperatingSystem.IsWindows() && Directory.Exists(directory))
+        {
+            try
+            {
+                if ((File.GetUnixFileMode(directory) & UnixFileMode.UserWrite) == 0)
+                    return $"the data folder {directory} is read-only ({e.Message})";
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
+            {
+            }
+        }
+        return e.Message;
     }
 
     public static void TryDelete(string path)

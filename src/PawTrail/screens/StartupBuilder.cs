@@ -9,7 +9,7 @@ namespace PawTrail.Screens;
 /// Creates the objects that live for the whole run, in the start-up order the game relies on:
 /// the global state first (its start step sets the launch values and the language), then the save
 /// manager, the collection table's reader, the sound players, the game-services manager and the
-/// advert controller.
+/// advert controller, and the notice shown while progress cannot be saved.
 /// </summary>
 public static class StartupBuilder
 {
@@ -41,6 +41,7 @@ public static class StartupBuilder
         var ads = Persistent(world, GoogleAds.ObjectName).AddComponent<GoogleAds>();
         ads.adUnitId_Android = Platform.Platform.AdSettings.RewardedVideoAdUnit;
         ads.mediationPlacementId = Platform.Platform.AdSettings.MediationPlacement;
+        SaveNoticeBuilder.Build(world);
     }
 
     /// <summary>The music player (a looping source) and the effect player (one-shots), each with its source.</summary>

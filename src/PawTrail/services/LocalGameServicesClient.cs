@@ -82,14 +82,16 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         var text = _store.GetString(StoreKey);
         if (!string.IsNullOrEmpty(text))
         {
+            var dropped = new LogBudget("leaderboard: dropped entries");
             var lines = text.Split('\n');
             for (int i = 0; i < lines.Length; i++)
             {
                 var line = lines[i].TrimEnd('\r');
                 if (line.Length == 0) continue;
                 if (LeaderboardEntry.TryParse(line, out var entry, out var reason)) entries.Add(entry);
-                else Log.Warn($"leaderboard: entry {i + 1} dropped ({reason}): \"{Shorten(line)}\"");
+                else dropped.Warn($"leaderboard: entry {i + 1} dropped ({reason}): \"{Shorten(line)}\"");
             }
+            dropped.Finish();
         }
         entries.Sort(Compare);
         if (entries.Count > Capacity) entries.RemoveRange(Capacity, entries.Count - Capacity);

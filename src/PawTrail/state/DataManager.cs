@@ -1,6 +1,5 @@
 using PawTrail.State.Format;
 using PawTrail.Engine;
-using PawTrail.Board;
 using PawTrail.Platform;
 
 namespace PawTrail.State;
@@ -15,8 +14,13 @@ namespace PawTrail.State;
 public sealed class DataManager : Component
 {
     public const string StoreKey = "GameData";
-    /// <summary>Where a stored record that could not be read is kept before the next save replaces it.</summary>
+    /// <summary>
+    /// Where a stored record that could not be read is kept before the next save replaces it: the
+    /// oldest of the kept ones under this key, the next under "GameData.unreadable.2" and so on.
+    /// </summary>
     public const string UnreadableKey = "GameData.unreadable";
+    /// <summary>How many damaged records are kept; a further one pushes out the oldest.</summary>
+    public const int UnreadableKept = 3;
 
     public static bool saveData;
     public static bool loadData;
@@ -57,7 +61,7 @@ public sealed class DataManager : Component
         if (Platform.Platform.Store.TakeWriteFailure()) saveData = true;
         // While a move resolves the distance runs ahead of the board's snapshot: the request waits
         // for the board to settle, so no record pairs a distance with a board that did not earn it.
-        if (saveData && !NumberBlockManegement.moveResolving)
+        if (saveData && !SaveHold.moveResolving)
         {
             SaveRecord();
             saveData = false;
@@ -90,15 +94,50 @@ public sealed class DataManager : Component
         {
             Log.Warn($"stored record under {StoreKey} ignored, launch values kept: {error}");
             // The next save replaces the record; its text is kept aside first, so it can still be looked into.
-            if (text != null && !store.HasKey(UnreadableKey))
-            {
-                store.SetString(UnreadableKey, text);
-                store.Flush();
-            }
+            if (text != null) KeepUnreadable(store, text);
             return false;
         }
         SaveFields.Load(r);
         GM.ApplyLoadedLanguage();
         return true;
+    }
+
+    /// <summary>
+    /// A stored board with a cell that no play can make (3, -2, 1...) is not restored: an empty
+    /// snapshot makes the board deal a fresh game, while the rest of the record still loads.
+    /// </summary>
+    internal static int[,] RestorableBoard(int[,] stored)
+    {
+        if (BlockValue.IsPlayableBoard(stored, out int row, out int column, out int value)) return stored;
+        Log.Warn($"stored board not restored, a fresh one is dealt: cell [{row}, {column}] holds {value}, not 0 or a power of two from 2");
+        return new int[stored.GetLength(0), stored.GetLength(1)];
+    }
+
+    /// <summary>The key of the n-th kept damaged record, oldest first.</summary>
+    public static string UnreadableSlot(int n) => n == 0 ? UnreadableKey : $"{UnreadableKey}.{n + 1}";
+
+    /// <summary>
+    /// Keeps a damaged record beside the earlier ones, the newest last; a text already kept is not
+    /// kept twice, and beyond the bound the oldest goes. Texts far longer than any record are cut
+    /// to the decoder's limit, so a huge damaged value cannot grow the store without end.
+    /// </summary>
+    private static void KeepUnreadable(ISettingsStore store, string text)
+    {
+        if (text.Length > SaveRecordCodec.MaxTextLength) text = text[..SaveRecordCodec.MaxTextLength];
+        int free = -1;
+        for (int n = 0; n < UnreadableKept; n++)
+        {
+            var kept = store.GetString(UnreadableSlot(n));
+            if (kept == text) return;
+            if (kept == null && free < 0) free = n;
+        }
+        if (free < 0)
+        {
+            for (int n = 0; n + 1 < UnreadableKept; n++)
+                store.SetString(UnreadableSlot(n), store.GetString(UnreadableSlot(n + 1))!);
+            free = UnreadableKept - 1;
+        }
+        store.SetString(UnreadableSlot(free), text);
+        store.Flush();
     }
 }

@@ -33,7 +33,12 @@ public static class SaveFields
         // Only modes 0 to 2 exist; any other stored value is read as the cats.
         new(nameof(SaveInfo.save_animalmode), nameof(GM.AnimalChangeChk)) { LoadAs = v => v is >= 0 and <= 2 ? v : 0 },
         // The snapshot array itself is stored; it replaces GM's only when the record has a board to restore.
-        new(nameof(SaveInfo.save_blockArray), nameof(GM.nowBlockNumArray)) { LoadIf = r => r.save_updateChk },
+        // A board with a cell no play can make is not restored: a fresh one is dealt.
+        new(nameof(SaveInfo.save_blockArray), nameof(GM.nowBlockNumArray))
+        {
+            LoadIf = r => r.save_updateChk,
+            LoadAs = v => DataManager.RestorableBoard((int[,])v!),
+        },
         // A written record always carries a board to restore and the one-time grant as given.
         new(nameof(SaveInfo.save_updateChk), nameof(GM.updateChk)) { SavedAs = true },
         new(nameof(SaveInfo.save_update2Chk), nameof(GM.update2Chk)) { SavedAs = true },

@@ -10,9 +10,9 @@ public static class StageTotals
     {
         switch (GM.stageChkNum)
         {
-            case 1: GM.totalScore_s1 += metres; break;
-            case 2: GM.totalScore_s2 += metres; break;
-            case 3: GM.totalScore_s3 += metres; break;
+            case 1: GM.totalScore_s1 = ScoreSum.Add(GM.totalScore_s1, metres); break;
+            case 2: GM.totalScore_s2 = ScoreSum.Add(GM.totalScore_s2, metres); break;
+            case 3: GM.totalScore_s3 = ScoreSum.Add(GM.totalScore_s3, metres); break;
         }
     }
 

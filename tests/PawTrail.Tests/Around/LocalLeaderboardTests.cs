@@ -62,9 +62,22 @@ public sealed class LocalLeaderboardTests : IDisposable
         var client = Client();
         Assert.Equal(new[] { new LeaderboardEntry(300, new DateOnly(2026, 2, 3)), new LeaderboardEntry(5, new DateOnly(2025, 12, 31)) },
             client.Entries);
-        Assert.Equal(bad.Length, _log.Count(l => l.StartsWith("[warn] leaderboard: entry") && l.Contains("dropped")));
-        Assert.Equal(bad.Length, _log.Count); // once each, not on every read
+        // The first few with their reasons, then one line with the count; once, not on every read.
+        Assert.Equal(LogBudget.DefaultShown, _log.Count(l => l.StartsWith("[warn] leaderboard: entry") && l.Contains("dropped")));
+        Assert.Equal(LogBudget.DefaultShown + 1, _log.Count);
         Assert.Contains(_log, l => l.Contains("\"12|2026-13-01\""));
+        Assert.Contains("5 more not logged (10 in all)", _log[^1]);
+    }
+
+    [Fact]
+    public void Twenty_thousand_bad_lines_write_a_handful_of_log_lines()
+    {
+        var lines = Enumerable.Range(0, 20_000).Select(i => $"x{i}|2026-01-01").Append("42|2026-01-02");
+        _store.SetString(LocalGameServicesClient.StoreKey, string.Join("\n", lines));
+        var client = Client();
+        Assert.Equal(new[] { 42L }, client.Entries.Select(e => e.Distance));
+        Assert.Equal(LogBudget.DefaultShown + 1, _log.Count);
+        Assert.Contains("19995 more not logged (20000 in all)", _log[^1]);
     }
 
     [Fact]

@@ -23,6 +23,24 @@ public sealed class GameOverTests
         Assert.Equal(0f, BgMove.meter);
     }
 
+    // The board may have started its end-of-frame test before the notice paused it in the same
+    // frame; that test must not raise a second notice over the result screen.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
+    public void Giving_up_shows_the_result_screen_in_any_update_order(int? shuffle)
+    {
+        using var play = BoardPlay.Start(shuffle: shuffle);
+        play.Load(NoPairs());
+        play.Driver.StepUntil(() => GM.menuChk == 5);
+        play.Driver.Press("GameOverDone");
+        play.Driver.Step(3);
+        Assert.Equal(3, GM.menuChk);
+        Assert.False(play.Driver.IsShown("_NoMorePop"));
+        Assert.True(play.Driver.IsShown("OverUI"));
+    }
+
     [Fact]
     public void A_full_board_with_one_pair_is_not_over()
     {

@@ -1,4 +1,5 @@
 using PawTrail.App;
+using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Testing;
 using Xunit;
@@ -78,6 +79,37 @@ public class CommandLineTests
             File.Delete(script);
             File.Delete(blocker);
         }
+    }
+
+    [Fact]
+    public void An_endless_or_too_long_script_and_a_bad_line_met_during_the_run_exit_with_2()
+    {
+        using var dir = new Save.TempDir();
+        string late = dir.File("late.txt");
+        // Two windows' worth of events before a bad line: it is read, and found, during the run.
+        int ahead = InputScriptReader.DefaultMaxHeld;
+        File.WriteAllText(late, string.Concat(Enumerable.Repeat("1 key Right\n", ahead))
+            + string.Concat(Enumerable.Repeat("60 key Left\n", ahead)) + "61 wobble\n");
+        var error = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            if (File.Exists("/dev/zero"))
+            {
+                Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--frames", "5", "--data-dir", dir.Path, "--input-script", "/dev/zero" }));
+                Assert.Contains("input script line 1: longer than", error.ToString());
+            }
+            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--skip-intro", "--frames", "100", "--data-dir", dir.Path, "--input-script", late }));
+            Assert.Contains($"input script line {2 * ahead + 1}: unknown event", error.ToString());
+        }
+        finally
+        {
+            Console.SetError(old);
+            Log.ClearSinks();
+        }
+        // The run ended as any other: what it played is stored.
+        Assert.True(File.Exists(dir.File("store.json")));
     }
 
     [Theory]

@@ -69,6 +69,94 @@ public class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal("v", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json")))!["k"]);
     }
 
+    public static IEnumerable<object[]> UnreadableTexts()
+    {
+        static object[] Case(string name, byte[] bytes) => [name, bytes];
+        static byte[] Bytes(params object[] parts) =>
+            parts.SelectMany(p => p is string s ? System.Text.Encoding.UTF8.GetBytes(s) : (byte[])p).ToArray();
+        yield return Case("raw 0xFF in a value", Bytes("{\"GameData\":\"a", new byte[] { 0xFF }, "b\"}"));
+        yield return Case("raw 0xFF in a key", Bytes("{\"Game", new byte[] { 0xFF }, "\":\"x\"}"));
+        yield return Case("overlong encoding", Bytes("{\"k\":\"", new byte[] { 0xC0, 0xAF }, "\"}"));
+        yield return Case("cut multibyte letter", Bytes("{\"k\":\"", new byte[] { 0xE2, 0x82 }, "\"}"));
+        yield return Case("escaped lone high surrogate", Bytes("{\"GameData\":\"\\ud800\"}"));
+        yield return Case("escaped lone low surrogate", Bytes("{\"k\":\"x\\udc00y\"}"));
+        yield return Case("lone surrogate in a key", Bytes("{\"\\udbff\":\"v\"}"));
+        yield return Case("deep nesting", Bytes(new string('[', 100_000), new string(']', 100_000)));
+        yield return Case("over the size limit", Bytes("{\"k\":\"", new string('a', (int)StoreFile.MaxFileBytes), "\"}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableTexts))]
+    public void A_file_of_unreadable_text_is_moved_aside_intact_and_the_store_starts_empty(string name, byte[] content)
+    {
+        File.WriteAllBytes(_dir.File("store.json"), content);
+
+        using var store = Open();
+
+        Assert.False(store.HasKey("GameData"), name);
+        Assert.False(File.Exists(_dir.File("store.json")), name);
+        var aside = Assert.Single(Directory.GetFiles(_dir.Path, "store.json.corrupt-*"));
+        Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), name);
+        Assert.Single(LogLines("moved it to"));
+        Assert.False(store.WritesFailing);
+        store.SetString("k", "v");
+        store.Flush();
+        store.WaitForPendingWrites();
+        using var reopened = Open();
+        Assert.Equal("v", reopened.GetString("k"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_at_the_temporary_path_is_moved_aside_intact_and_saves_land(bool beforeTheRun)
+    {
+        File.WriteAllText(_dir.File("store.json"), "{\"k\":\"old\"}");
+        string folder = _dir.File("store.json.tmp");
+        void MakeFolder()
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "inside"), "someone's file");
+        }
+        if (beforeTheRun) MakeFolder();
+        using var store = Open();
+        if (!beforeTheRun) MakeFolder();
+
+        store.SetString("k", "new");
+        store.Flush();
+        store.WaitForPendingWrites();
+
+        Assert.False(store.TakeWriteFailure());
+        Assert.False(store.WritesFailing);
+        Assert.Equal("new", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json")))!["k"]);
+        var aside = Assert.Single(Directory.GetDirectories(_dir.Path, "store.json.tmp.aside-*"));
+        Assert.Equal("someone's file", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.Single(LogLines("a folder stood at"));
+    }
+
+    [Fact]
+    public void A_folder_at_the_temporary_path_that_cannot_be_moved_is_written_around_and_named_in_the_log()
+    {
+        File.WriteAllText(_dir.File("store.json"), "{\"k\":\"old\"}");
+        string folder = _dir.File("store.json.tmp");
+        using var store = Open();
+        store.MoveFolder = (_, _) => throw new IOException("Device or resource busy");
+        Directory.CreateDirectory(folder);
+
+        for (int i = 1; i <= 3; i++)
+        {
+            store.SetString("k", $"new{i}");
+            store.Flush();
+            store.WaitForPendingWrites();
+        }
+
+        Assert.False(store.TakeWriteFailure());
+        Assert.Equal("new3", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json")))!["k"]);
+        Assert.True(Directory.Exists(folder));
+        Assert.Equal(new[] { "store.json", "store.json.tmp" }, Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName).Order());
+        Assert.Contains("could not be moved aside (IOException: Device or resource busy)", Assert.Single(LogLines("a folder stands at")));
+    }
+
     [Fact]
     public void A_store_file_that_cannot_be_read_is_left_untouched_and_never_written_over()
     {
@@ -78,6 +166,7 @@ public class JsonFileSettingsStoreTests : IDisposable
         File.WriteAllText(Path.Combine(unreadable, "keep"), "progress");
         using var store = Open();
         Assert.NotNull(store.ReadOnlyReason);
+        Assert.True(store.WritesFailing, "the player is told from the start");
         store.SetString("GameData", "x");
         store.Flush();
         store.WaitForPendingWrites();
@@ -143,6 +232,7 @@ public class JsonFileSettingsStoreTests : IDisposable
             store.WaitForPendingWrites();
             Assert.True(store.TakeWriteFailure());
             Assert.False(store.TakeWriteFailure());
+            Assert.True(store.WritesFailing);
         }
         Assert.Equal(3, store.FailedWriteCount);
         Assert.Single(LogLines("could not write"));
@@ -153,6 +243,7 @@ public class JsonFileSettingsStoreTests : IDisposable
         store.WaitForPendingWrites();
 
         Assert.False(store.TakeWriteFailure());
+        Assert.False(store.WritesFailing);
         Assert.Single(LogLines("works again"));
         using var reopened = Open(dataDir);
         Assert.Equal("v2", reopened.GetString("GameData"));

@@ -99,6 +99,61 @@ public class SavedProgressTests
         }
     }
 
+    public static IEnumerable<object[]> StoredBoards()
+    {
+        // name, the cell changed in the stored board (8 at [0,0] and 64 at [3,3] otherwise), restored
+        yield return ["3", 3, false];
+        yield return ["-2", -2, false];
+        yield return ["1", 1, false];
+        yield return ["6", 6, false];
+        yield return ["int.MinValue", int.MinValue, false];
+        yield return ["int.MaxValue", int.MaxValue, false];
+        yield return ["32768, past the top animal", 32768, true];
+        yield return ["2^30, the top power of two", 1 << 30, true];
+    }
+
+    [Theory]
+    [MemberData(nameof(StoredBoards))]
+    public void A_stored_board_with_a_cell_no_play_makes_is_dealt_afresh_and_the_rest_loads(string name, int cell, bool restored)
+    {
+        using var game = StartWith(SaveRecordCodec.Encode(Record(r => r.save_blockArray[1, 2] = cell)));
+        var board = Board(game);
+        Assert.Equal((2, 1, 900, 120, 5000), (GM.stageChkNum, GM.AnimalChangeChk, GM.bestScore, GM.curScore, GM.totalScore_s1));
+        var bad = game.LogLines.Where(l => l.Contains("stored board not restored")).ToArray();
+        if (restored)
+        {
+            Assert.Equal((8, cell, 64), (board.ValueAt(0, 0), board.ValueAt(1, 2), board.ValueAt(3, 3)));
+            Assert.Empty(bad);
+        }
+        else
+        {
+            Assert.Equal(2, GM.BlockNum.Count);
+            Assert.All(GM.BlockNum, b => Assert.Equal(2, b.GetComponent<NumBlock>()!.BlockNumber));
+            Assert.Contains($"cell [1, 2] holds {cell}", Assert.Single(bad));
+        }
+        Assert.True(BlockValue.IsPlayableBoard(GM.nowBlockNumArray, out _, out _, out _), name);
+    }
+
+    [Fact]
+    public void Each_damaged_record_is_kept_aside_up_to_the_last_few()
+    {
+        var store = new MemorySettingsStore();
+        var damaged = Enumerable.Range(1, DataManager.UnreadableKept + 2).Select(i => $"damaged record {i}").ToList();
+        damaged.Insert(2, damaged[1]); // the same damage met twice is kept once
+        foreach (var text in damaged)
+        {
+            store.SetString(DataManager.StoreKey, text);
+            using var game = GameDriver.Start(new GameOptions { Store = store });
+            game.Step();
+            // The first save replaces the damaged record with a good one.
+            Assert.True(SaveRecordCodec.TryDecode(store.GetString(DataManager.StoreKey), out _, out _));
+        }
+        var kept = Enumerable.Range(0, DataManager.UnreadableKept + 1).Select(n => store.GetString(DataManager.UnreadableSlot(n))).ToArray();
+        Assert.Equal(new string?[] { "damaged record 3", "damaged record 4", "damaged record 5", null }, kept);
+        Assert.Equal("GameData.unreadable", DataManager.UnreadableSlot(0));
+        Assert.Equal("GameData.unreadable.2", DataManager.UnreadableSlot(1));
+    }
+
     [Fact]
     public void The_first_save_of_a_first_run_writes_both_update_flags_true()
     {

@@ -1,0 +1,92 @@
+namespace PawTrail.Engine;
+
+/// <summary>
+/// Reads an input script as a stream, so an endless or huge script (even /dev/zero) costs bounded
+/// memory: a line is at most <see cref="MaxLineLength"/> characters, and at most a bounded number
+/// of events are read ahead of the frame being played. Within that window events are played in
+/// frame order, line order within a frame; a line read later whose frame has already passed is
+/// handed out at the next take.
+/// </summary>
+public sealed class InputScriptReader : IDisposable
+{
+    public const int MaxLineLength = 4096;
+    public const int DefaultMaxHeld = 4096;
+
+    private readonly TextReader _reader;
+    private readonly int _maxHeld;
+    private readonly char[] _line = new char[MaxLineLength];
+    private readonly PriorityQueue<ScriptEvent, (long Frame, int Line)> _held = new();
+    private int _lineNo;
+    private bool _ended;
+
+    public InputScriptReader(TextReader reader, int maxHeld = DefaultMaxHeld)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxHeld, 1);
+        _reader = reader;
+        _maxHeld = maxHeld;
+    }
+
+    /// <summary>Nothing is held and the script has ended.</summary>
+    public bool Finished => _ended && _held.Count == 0;
+
+    /// <summary>Events held ahead right now (never more than the bound).</summary>
+    public int Held => _held.Count;
+
+    /// <summary>Reads ahead until the window is full or the script ends. Throws <see cref="InputScriptException"/> for a bad line.</summary>
+    public void Fill()
+    {
+        while (!_ended && _held.Count < _maxHeld)
+        {
+            if (!ReadLine(out int length))
+            {
+                _ended = true;
+                break;
+            }
+            if (InputScript.TryParseLine(new string(_line, 0, length), _lineNo, out var e))
+                _held.Enqueue(e, (e.Frame, e.Line));
+        }
+    }
+
+    /// <summary>
+    /// Adds the held events due by <paramref name="frame"/> to <paramref name="due"/>, in play
+    /// order: at most one window's worth per call, so even an endless run of due lines ends the take.
+    /// </summary>
+    public void TakeDue(long frame, List<ScriptEvent> due)
+    {
+        Fill();
+        while (_held.TryPeek(out var next, out _) && next.Frame <= frame)
+            due.Add(_held.Dequeue());
+    }
+
+    public void Dispose() => _reader.Dispose();
+
+    private bool ReadLine(out int length)
+    {
+        length = 0;
+        int lineNo = _lineNo + 1;
+        while (true)
+        {
+            int c;
+            try
+            {
+                c = _reader.Read();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new InputScriptException(lineNo, $"could not be read ({ex.Message})");
+            }
+            if (c < 0)
+            {
+                if (length == 0) return false;
+                break;
+            }
+            if (c == '\n') break;
+            if (length == MaxLineLength)
+                throw new InputScriptException(lineNo, $"longer than {MaxLineLength} characters");
+            _line[length++] = (char)c;
+        }
+        _lineNo = lineNo;
+        return true;
+    }
+}

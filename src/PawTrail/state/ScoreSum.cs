@@ -1,0 +1,14 @@
+namespace PawTrail.State;
+
+/// <summary>
+/// Adds to a distance or a stage total. A total stops at the largest int instead of wrapping to a
+/// negative one, so a long walk never turns into a loss.
+/// </summary>
+public static class ScoreSum
+{
+    public static int Add(int total, int gain)
+    {
+        long sum = (long)total + gain;
+        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
+    }
+}

@@ -1,0 +1,43 @@
+using PawTrail.Platform;
+using PawTrail.Testing.Fuzz;
+using Xunit;
+
+namespace PawTrail.Tests.Save;
+
+/// <summary>
+/// A short, seeded run of the store fuzzer (tools/Fuzz runs the long one against the real game):
+/// every damaged store.json opens without an exception, and is either read or moved aside intact.
+/// </summary>
+public class StoreFuzzTests
+{
+    private const int Rounds = 300;
+
+    [Fact]
+    public void Every_damaged_store_is_read_or_moved_aside_intact()
+    {
+        using var dir = new TempDir();
+        var original = StoreMutations.Realistic();
+        var random = new Random(2024);
+        var seen = new Dictionary<StoreOutcomeKind, int>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            foreach (var f in Directory.GetFiles(dir.Path)) File.Delete(f);
+            var input = StoreMutations.Mutate(original, random, hugeBytes: 64 * 1024, out var kind);
+            File.WriteAllBytes(dir.File(StoreFile.FileName), input);
+
+            using (var store = new JsonFileSettingsStore(dir.Path, _ => { }))
+            {
+                store.SetString("after", "written");
+                store.Flush();
+            }
+
+            var outcome = StoreOutcome.Classify(dir.Path, input, out var detail);
+            Assert.True(outcome != StoreOutcomeKind.Broken, $"round {round} ({kind}): {detail}");
+            seen[outcome] = seen.GetValueOrDefault(outcome) + 1;
+            using var reopened = new JsonFileSettingsStore(dir.Path, _ => { });
+            Assert.Equal("written", reopened.GetString("after"));
+        }
+        Assert.True(seen.GetValueOrDefault(StoreOutcomeKind.Loaded) > 10 && seen.GetValueOrDefault(StoreOutcomeKind.MovedAside) > 100,
+            $"loaded {seen.GetValueOrDefault(StoreOutcomeKind.Loaded)}, moved aside {seen.GetValueOrDefault(StoreOutcomeKind.MovedAside)}");
+    }
+}

@@ -12,7 +12,7 @@ namespace PawTrail.Board;
 /// EftSoundMgr.moveSound.
 /// <summary>
 /// The board: the 4 by 4 grid, one sweep per swipe request (pack, merge, pack, spawn), the settle
-/// check that schedules the snapshot, and the end-of-frame game-over test.
+/// check that takes the snapshot once a move has resolved, and the end-of-frame game-over test.
 /// Grids are [row, column]; row 0 is the top row, column 0 the left one. X is a column, Y a row.
 /// </summary>
 [GameStatics]

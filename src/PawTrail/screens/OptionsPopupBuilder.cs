@@ -71,7 +71,8 @@ public static class OptionsPopupBuilder
         {
             string code = LanguageTable.CodeOf(i + 1)!;
             float x = i == 12 ? 0 : (i % 2 - 0.5f) * 280;
-            float y = 238 - (i / 2) * 84;
+            // Centred in the room under the header band.
+            float y = 206 - (i / 2) * 84;
             var pill = Ui.Button(frame, "Language_" + code, "lang_" + code, x, y, 260, 72, handlers[i]);
             Ui.ButtonText(pill, "Language_" + code + "Text", "lang." + code, 0, 2, 260, 30);
         }

@@ -20,6 +20,15 @@ public static class MenuShotsMain
         { 2, 0, 256, 16 },
     };
 
+    // A full board on which no move is left.
+    private static readonly int[,] NoPairs =
+    {
+        { 2, 4, 8, 4 },
+        { 4, 16, 32, 2 },
+        { 16, 64, 128, 64 },
+        { 2, 32, 16, 8 },
+    };
+
     private static readonly Dictionary<string, Action<GameDriver>> Shots = new()
     {
         ["notice"] = _ => { },
@@ -41,6 +50,43 @@ public static class MenuShotsMain
         ["more-games"] = g => g.Press("MoreButton"),
         ["notice-th"] = _ => { },
         ["stage3-game"] = _ => { },
+        ["game-cat"] = _ => { },
+        ["game-dog"] = _ => { },
+        ["game-ham"] = _ => { },
+        ["no-more-moves"] = g => LoadBoard(g, NoPairs),
+        ["result"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        ["missiles"] = g =>
+        {
+            GM.curScore = 900;
+            LoadBoard(g, NoPairs);
+            g.Press("GameOverDone");
+            g.Press("ResultNext");
+            BlockController.resultDubleRewardChk = true; // the video granted the double reward
+            BlockController.dubbleBonusChk = true;
+            g.Step(30);
+        },
+        ["options"] = g => g.Press("OptionsButton"),
+        ["options-th"] = g => g.Press("OptionsButton"),
+        ["help-keys"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-ko"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-th"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-vi"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-ru"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["language-pl"] = g => { g.Press("OptionsButton"); g.Press("LanguageButton"); },
+        ["leaderboard"] = g =>
+        {
+            foreach (int d in new[] { 2048, 1200, 512, 300, 96 })
+                PawTrail.Services.GameServices.Client.ReportScore(d, PawTrail.Services.GPGSIds.leaderboard_ranking, _ => { });
+            g.Press("LeaderboardButton");
+        },
+    };
+
+    // Stage and animal mode of the shots that are not in the sunny park with cats.
+    private static readonly Dictionary<string, (int Stage, int Mode)> Looks = new()
+    {
+        ["stage3-game"] = (3, 1),
+        ["game-dog"] = (2, 1),
+        ["game-ham"] = (3, 2),
     };
 
     public static int Main(string[] args)
@@ -59,11 +105,16 @@ public static class MenuShotsMain
             bool notice = name.StartsWith("notice", StringComparison.Ordinal);
             using var game = GameDriver.Start(new GameOptions
             {
-                Frontend = window, SkipNotice = !notice, Language = name.EndsWith("-th", StringComparison.Ordinal) ? "th" : "en",
+                Frontend = window, SkipNotice = !notice, Language = LanguageOf(name),
             });
             GM.curScore = 1460;
             GM.bestScore = 5230;
-            if (name == "stage3-game") (GM.stageChkNum, GM.AnimalChangeChk, GM.totalScore_s3) = (3, 1, 41000);
+            if (Looks.TryGetValue(name, out var look))
+            {
+                (GM.stageChkNum, GM.AnimalChangeChk) = look;
+                if (look.Stage == 2) GM.totalScore_s2 = 20000;
+                if (look.Stage == 3) GM.totalScore_s3 = 41000;
+            }
             LoadBoard(game, MidGame);
             game.Step(30);
             setUp(game);
@@ -74,6 +125,13 @@ public static class MenuShotsMain
             Console.WriteLine(path);
         }
         return 0;
+    }
+
+    // A shot named after a language ends in its code: help-th, language-pl.
+    private static string LanguageOf(string name)
+    {
+        string code = name[(name.LastIndexOf('-') + 1)..];
+        return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" ? code : "en";
     }
 
     private static void LoadBoard(GameDriver game, int[,] grid)

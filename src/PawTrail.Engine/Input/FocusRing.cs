@@ -36,6 +36,11 @@ internal sealed class FocusRing
         _ringPanel!.Depth = PanelDepthOf(b.gameObject);
         _outline!.Depth = WidgetDepthOf(b.gameObject) + 2;
         _outline.Size = half * 2f + new Vector2(pad * 2f);
+        // A card or a block gets a rounded rectangle; a round or pill-shaped button a fully round outline.
+        float shortSide = MathF.Min(_outline.Size.X, _outline.Size.Y);
+        _outline.Roundness = b.FocusCorner is { } corner && shortSide > 0
+            ? Math.Clamp(2f * (corner + pad) / shortSide, 0f, 1f)
+            : 1f;
         _outline.Color = RingColor.WithAlpha(0.8f + 0.2f * pulse);
         _ring.SetActive(true);
     }

@@ -26,6 +26,8 @@ public sealed class Button : Component
     public string? Hotkey;
     /// <summary>The arrow keys belong to this surface (the board) while a click could reach it.</summary>
     public bool TakesDirections;
+    /// <summary>Corner radius of the focus outline round a square-cornered button; null rounds its ends fully.</summary>
+    public float? FocusCorner;
 
     public static Action<Button>? ClickFeedback;
 

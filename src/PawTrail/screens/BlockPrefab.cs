@@ -25,6 +25,7 @@ public static class BlockPrefab
         var tap = root.AddComponent<Engine.Button>();
         tap.Size = new Vector2(CellSize, CellSize);
         tap.Silent = true;
+        tap.FocusCorner = Ui.CardCorner;
         tap.OnClick = block.OnClick;
 
         block.body1 = Ui.Image(root, "body1", "cat1", 0, 0, CellSize, CellSize, 2).GetComponent<Sprite>()!;

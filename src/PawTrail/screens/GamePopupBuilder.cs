@@ -86,8 +86,9 @@ public static class GamePopupBuilder
         controller.bonusPopScore = Ui.Text(frame, "bonusPopScore", null, 0, 150, 76, Ui.Ink, 3);
         // The missiles leave from the figure being counted down.
         controller._misslePool.LocalPosition = new System.Numerics.Vector3(0, BonusFrameY + 150, 0);
-        popup.AddComponent<RetryPopMgr>()._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460, Ui.Outline);
-        Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn);
+        var offer = popup.AddComponent<RetryPopMgr>();
+        offer._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460, Ui.Outline);
+        offer._video = Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn).GetComponent<Sprite>();
         Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);
         return popup;
     }

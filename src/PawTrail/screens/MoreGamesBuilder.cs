@@ -20,7 +20,7 @@ public static class MoreGamesBuilder
         {
             float x = (i % 2 - 0.5f) * 230;
             float y = 130 - (i / 2) * 118;
-            panel._games[i] = Ui.Button(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, handlers[i]);
+            panel._games[i] = Ui.Card(Ui.Button(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, handlers[i]));
         }
         popup.SetActive(false);
         controller._MorePop = popup;

@@ -49,8 +49,10 @@ public static class NoticePopupBuilder
             Ui.ButtonText(pill, "NoticeLanguage_" + code + "Text", "lang." + code, 0, 2, 186, 21, 4);
         }
 
-        Ui.Back(Ui.WideButton(frame, "NoticeClose", "btn_wide_grey", "notice.close", -142, -462, menus.BoxPopClose, out _, 28))
-            .LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
+        var close = Ui.Back(Ui.WideButton(frame, "NoticeClose", "btn_wide_grey", "notice.close", -142, -462, menus.BoxPopClose, out _, 28));
+        close.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
+        // The notice opens at every new game: a key press to get past it must close it, not pick a language.
+        close.GetComponent<Button>()!.FocusOrder = 0;
         Ui.WideButton(frame, "NoticeNever", "btn_wide_orange", "notice.never", 142, -462, menus.BoxNeverSeeAgain, out _, 26)
             .LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
 

@@ -52,8 +52,11 @@ public static class OptionsPopupBuilder
         string[] pictures = { "help_swipe", "help_merge", "help_items" };
         for (int i = 0; i < pictures.Length; i++)
             Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 266, 172, 119, 2);
+        var flow = frame.AddComponent<HelpLineFlow>();
+        (flow._top, flow._bottom) = (196f, -212f);
+        flow._lines = new Label[5];
         for (int i = 0; i < 5; i++)
-            Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 76, 25, Ui.SoftInk, 3, 520);
+            flow._lines[i] = Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 76, 25, Ui.SoftInk, 3, 520);
         // The desktop controls, smaller, under the rules.
         Ui.Text(frame, "HelpKeys", "help.keys", 0, -252, 21, Ui.Ink, 3, 540);
         Ui.Text(frame, "HelpPad", "help.pad", 0, -352, 21, Ui.Ink, 3, 540);
@@ -71,7 +74,8 @@ public static class OptionsPopupBuilder
         {
             string code = LanguageTable.CodeOf(i + 1)!;
             float x = i == 12 ? 0 : (i % 2 - 0.5f) * 280;
-            float y = 238 - (i / 2) * 84;
+            // Centred in the room under the header band.
+            float y = 206 - (i / 2) * 84;
             var pill = Ui.Button(frame, "Language_" + code, "lang_" + code, x, y, 260, 72, handlers[i]);
             Ui.ButtonText(pill, "Language_" + code + "Text", "lang." + code, 0, 2, 260, 30);
         }

@@ -36,7 +36,7 @@ public static class StageModePopupBuilder
     // A stage as a picture of its sky with its name across the bottom.
     private static GameObject StageCard(GameObject list, int stage, Action onClick)
     {
-        var card = Ui.Button(list, "Stage" + stage + "Button", "panel_plain", 0, 0, 440, 226, onClick);
+        var card = Ui.Card(Ui.Button(list, "Stage" + stage + "Button", "panel_plain", 0, 0, 440, 226, onClick));
         Ui.Image(card, "Stage" + stage + "Picture", "stage" + stage + "_far", 0, 8, 412, 196, 4);
         Ui.Image(card, "Stage" + stage + "Ground", "stage" + stage + "_mid", 0, -23, 412, 134, 5);
         Ui.ButtonText(card, "Stage" + stage + "Name", GamePlayMgr.StageNameIds[stage - 1], 0, -70, 440, 34, 6);
@@ -76,7 +76,7 @@ public static class StageModePopupBuilder
     // An animal family as its level-3 block with its name and the video mark: a click asks for the video.
     private static GameObject ModeCard(GameObject row, string name, string prefix, string textId, Action onClick)
     {
-        var card = Ui.Button(row, name, "panel_plain", 0, 0, 216, 290, onClick);
+        var card = Ui.Card(Ui.Button(row, name, "panel_plain", 0, 0, 216, 290, onClick));
         Ui.Image(card, name + "Tile", prefix + "3", 0, 38, 150, 150, 4);
         Ui.Image(card, name + "Face", prefix + "3_1", 0, 38, 150, 150, 5);
         Ui.Fit(Ui.Text(card, name + "Name", textId, 0, -78, 32, Ui.Ink, 5), 196);

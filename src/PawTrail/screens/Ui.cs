@@ -85,6 +85,16 @@ public static class Ui
         return button;
     }
 
+    /// <summary>The corner radius of the art of a card-like button, so the focus outline follows its corners.</summary>
+    public const float CardCorner = 22f;
+
+    /// <summary>Marks a button as a card with rounded corners rather than a round or pill-shaped one.</summary>
+    public static GameObject Card(GameObject button)
+    {
+        button.GetComponent<Engine.Button>()!.FocusCorner = CardCorner;
+        return button;
+    }
+
     /// <summary>Gives a button a key that clicks it while a click could reach it.</summary>
     public static GameObject Hotkey(GameObject button, string key)
     {

@@ -27,11 +27,13 @@ public sealed class DoubleRewardTests
         controller.BonusPopOpen();
         game.Step();
         Assert.Equal(RetryPopMgr.Offered, caption.Color);
+        Assert.Equal(Color32.White, game.FindAny("BonusDouble").GetComponent<Sprite>()!.Color);
 
         BlockController.resultDubleRewardChk = true; // what the rewarded video grants
         BlockController.dubbleBonusChk = true;
         game.StepSeconds(0.5f);
         Assert.Equal(RetryPopMgr.Used, caption.Color);
+        Assert.Equal(RetryPopMgr.UsedButton, game.FindAny("BonusDouble").GetComponent<Sprite>()!.Color);
         var flying = game.World.Objects.Where(o => o.Name == MissilePrefab.Name && !o.IsDestroyed).ToList();
         Assert.InRange(flying.Count, 2, 6);
         var meter = game.FindAny(ScoreMissleMgr.TargetName);

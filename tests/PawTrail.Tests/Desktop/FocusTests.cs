@@ -36,7 +36,7 @@ public sealed class FocusTests
         ["animal mode"] = (["DogButton", "HamButton", "ModeClose"], "HamButton", p => p.Menus.animalNum == 3),
         ["balloon offer"] = (["BalloonWatch", "BalloonClose"], "BalloonClose", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_ballonBonusPop")),
         ["balloon success"] = (["BonusSuccessOk"], "BonusSuccessOk", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_bonusSuccesPop")),
-        ["notice"] = ([.. NoticeLanguages, "NoticeNever", "NoticeClose"], "NoticeNever", p => GM.neverViewAdsChk && GM.menuChk == MenuState.None),
+        ["notice"] = (["NoticeClose", .. NoticeLanguages, "NoticeNever"], "NoticeNever", p => GM.neverViewAdsChk && GM.menuChk == MenuState.None),
         ["no video"] = (["NoAdsClose"], "NoAdsClose", p => !p.Driver.IsShown("_noadsPop")),
         ["no more moves"] = (["ItemUseButton", "GameOverDone"], "GameOverDone", p => GM.menuChk == MenuState.GameOver && p.Driver.IsShown("OverUI")),
         ["result"] = (["ResultNext"], "ResultNext", p => p.Driver.IsShown("_bonusPop") && !p.Driver.IsShown("OverUI")),
@@ -97,6 +97,25 @@ public sealed class FocusTests
         Assert.Equal("OptionsClose", play.Driver.Focused);
         play.Driver.Step(30);
         Assert.Equal(board, play.Values());
+    }
+
+    [Fact]
+    public void Enter_on_the_notice_of_a_new_game_started_from_the_keys_closes_it_and_keeps_the_language()
+    {
+        using var play = BoardPlay.Start();
+        GM.neverViewAdsChk = false;
+        play.Driver.Key("Tab");
+        while (play.Driver.Focused != "RetryButton") play.Driver.Key("Tab");
+        play.Driver.Key("Enter");
+        play.Driver.Key("Enter"); // yes, a new game
+        play.Driver.Step(2);
+        Assert.True(play.Driver.IsShown("_RenewlPop"));
+        Assert.True(play.Driver.FocusShown);
+        Assert.Equal("NoticeClose", play.Driver.Focused);
+
+        play.Driver.Key("Enter");
+        Assert.False(play.Driver.IsShown("_RenewlPop"));
+        Assert.Equal((2, MenuState.None), (GM.languageNum, GM.menuChk));
     }
 
     [Fact]

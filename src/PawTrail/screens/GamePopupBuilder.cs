@@ -43,7 +43,8 @@ public static class GamePopupBuilder
         Ui.Text(frame, name + "Title", ids + ".title", 0, 122, 40, Ui.Ink, 3);
         Ui.Text(frame, name + "Question", ids + ".question", 0, 36, 30, Ui.SoftInk, 3, 480);
         Ui.Button(frame, yesName, "btn_yes", -92, -96, 104, 104, yes);
-        Ui.Back(Ui.Button(frame, noName, "btn_no", 92, -96, 104, 104, no));
+        // Both questions give up something (the run, the walk): the keys start on the safe answer.
+        Ui.Back(Ui.Button(frame, noName, "btn_no", 92, -96, 104, 104, no)).GetComponent<Button>()!.FocusOrder = 0;
         return popup;
     }
 

@@ -22,8 +22,8 @@ public sealed class FocusTests
     /// <summary>Per popup: its focus order, the button Enter is tried on, and what that press must have done.</summary>
     private static readonly Dictionary<string, (string[] Order, string Enter, Func<BoardPlay, bool> Done)> Table = new()
     {
-        ["quit"] = (["QuitYes", "QuitNo"], "QuitNo", p => !p.Driver.IsShown("_QuitPop") && !p.World.QuitRequested),
-        ["retry"] = (["RetryYes", "RetryNo"], "RetryNo", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_retryPop")),
+        ["quit"] = (["QuitNo", "QuitYes"], "QuitNo", p => !p.Driver.IsShown("_QuitPop") && !p.World.QuitRequested),
+        ["retry"] = (["RetryNo", "RetryYes"], "RetryNo", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_retryPop")),
         ["options"] = (["SoundOnButton", "NumberOnButton", "HelpButton", "LanguageButton", "OptionsClose"], "SoundOnButton",
             p => !GM.soundOnChk && p.Driver.Focused == "SoundOffButton"),
         ["help"] = (["HelpClose"], "HelpClose", p => GM.menuChk == MenuState.Options && p.Driver.Focused == "HelpButton"),
@@ -107,6 +107,7 @@ public sealed class FocusTests
         play.Driver.Key("Tab");
         while (play.Driver.Focused != "RetryButton") play.Driver.Key("Tab");
         play.Driver.Key("Enter");
+        play.Driver.Key("Tab"); // from the safe "no" on to "yes"
         play.Driver.Key("Enter"); // yes, a new game
         play.Driver.Step(2);
         Assert.True(play.Driver.IsShown("_RenewlPop"));
@@ -116,6 +117,21 @@ public sealed class FocusTests
         play.Driver.Key("Enter");
         Assert.False(play.Driver.IsShown("_RenewlPop"));
         Assert.Equal((2, MenuState.None), (GM.languageNum, GM.menuChk));
+    }
+
+    [Theory]
+    [InlineData("Escape", "_QuitPop")]
+    [InlineData(null, "_retryPop")]
+    public void The_keys_start_a_question_on_its_safe_answer(string? key, string popup)
+    {
+        using var play = BoardPlay.Start();
+        if (key != null) play.Driver.Key(key); else play.Driver.Press("RetryButton");
+        Assert.True(play.Driver.IsShown(popup));
+        play.Driver.Key("Tab");
+        play.Driver.Key("Enter");
+        Assert.False(play.World.QuitRequested);
+        Assert.False(play.Driver.IsShown(popup));
+        Assert.Equal(MenuState.None, GM.menuChk);
     }
 
     [Fact]

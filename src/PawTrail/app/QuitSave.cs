@@ -7,7 +7,8 @@ namespace PawTrail.App;
 /// <summary>
 /// The last saves of a run: requests raised in the final frame (a merge's score, a due board
 /// snapshot) would otherwise be served by a frame that never comes. A move under way is
-/// completed first, so the last record pairs the board with the distance it earned.
+/// completed first, so the last record pairs the board with the distance it earned, and a granted
+/// double reward still being counted is counted in full.
 /// </summary>
 public static class QuitSave
 {
@@ -19,6 +20,7 @@ public static class QuitSave
         world.FindAllWithComponent(boards);
         foreach (var board in boards)
             if (Component.Alive(board) && board.gameObject.activeInHierarchy) board.SettleForQuit();
+        BlockController.FinishDoubleRewardForQuit();
         DataManager.SaveNowIfRequested();
         GMDBMgr.SaveNowIfRequested();
     }

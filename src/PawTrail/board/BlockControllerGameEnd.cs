@@ -174,6 +174,20 @@ public sealed partial class BlockController
         NumberBlockManegement.isPause = false;
     }
 
+    /// <summary>
+    /// At quit: a double reward already granted, still behind the break or counting down, is
+    /// counted in full, and the finished game makes way for a fresh one, as the count's end would.
+    /// The player keeps what the video earned, and the next run cannot count the same walk again.
+    /// </summary>
+    public static void FinishDoubleRewardForQuit()
+    {
+        if (!resultDubleRewardChk) return;
+        resultDubleRewardChk = false;
+        StageTotals.AddToCurrent(GM.curScore);
+        ResetForNextGame();
+        DataManager.saveData = true;
+    }
+
     public void AdsRewardResultEnd()
     {
         GM.menuChk = MenuState.None;

@@ -24,6 +24,34 @@ public sealed class RewardedVideoTests
     private static int Count(GameDriver game, long fromFrame, AudioEventKind kind) =>
         game.AudioEvents.Count(e => e.Frame >= fromFrame && e.Source == "SoundMgr" && e.Kind == kind);
 
+    [Theory]
+    [InlineData(false)] // the reward granted, the break still open
+    [InlineData(true)]  // the break closed, the count-down under way
+    public void A_quit_while_a_granted_double_reward_is_counted_keeps_it_and_the_next_run_starts_afresh(bool countingDown)
+    {
+        var store = new MemorySettingsStore();
+        int total;
+        using (var play = BoardPlay.Start(options: new GameOptions { Store = store }))
+        {
+            play.EndGameToBonus(300);
+            total = GM.totalScore_s1;
+            AdBreaks.WaitForVideo(play.Driver);
+            play.Driver.Press("BonusDouble");
+            play.Driver.StepUntil(() => play.Driver.CanPress(SponsorBreakScreen.CloseButtonName), 600);
+            if (countingDown)
+            {
+                play.Driver.Press(SponsorBreakScreen.CloseButtonName);
+                play.Driver.Step(10);
+            }
+            Assert.True(BlockController.resultDubleRewardChk);
+        }
+
+        using var next = GameDriver.Start(new GameOptions { Store = store, SkipIntro = true });
+        next.Step(30);
+        Assert.Equal((total + 300, 0), (GM.totalScore_s1, GM.curScore));
+        Assert.Equal(2, Enumerable.Range(0, 16).Count(i => GM.nowBlockNumArray[i / 4, i % 4] == 2));
+    }
+
     [Fact]
     public void The_double_result_through_the_break_counts_the_walk_twice_and_asks_for_no_second_video()
     {

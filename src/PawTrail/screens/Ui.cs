@@ -129,9 +129,7 @@ public static class Ui
     {
         var label = Text(button, name, textId, x, y, size, Color32.White, depth, 0, ButtonOutline);
         label.OutlineWidth = 3f;
-        label.ShrinkToFit = true;
-        label.Size = new Vector2(buttonWidth - 2 * padding, size * 1.4f);
-        return label;
+        return Fit(label, buttonWidth - 2 * padding);
     }
 
     /// <summary>

@@ -52,9 +52,9 @@ public sealed class GameDriver : IDisposable
     public ISettingsStore Store { get; }
     public DesktopDevice Device { get; }
     /// <summary>The test's advertising client, when the options gave a scripted one.</summary>
-    public ScriptedAdvertisingClient? ScriptedAds => Platform.Platform.Adverts as ScriptedAdvertisingClient;
+    public ScriptedAdvertisingClient? ScriptedAds => PlatformServices.Adverts as ScriptedAdvertisingClient;
     /// <summary>The sponsor-break client, when the run uses it.</summary>
-    public Services.SponsorBreakClient? SponsorBreak => Platform.Platform.Adverts as Services.SponsorBreakClient;
+    public Services.SponsorBreakClient? SponsorBreak => PlatformServices.Adverts as Services.SponsorBreakClient;
     public World World => Host.World;
     public IReadOnlyList<string> LogLines { get { lock (_log) return _log.ToArray(); } }
     public IReadOnlyList<AudioEvent> AudioEvents => (World.Audio as RecordingAudioPlayer)?.Events ?? (IReadOnlyList<AudioEvent>)Array.Empty<AudioEvent>();

@@ -34,14 +34,14 @@ public sealed class GameHost
         world.TextMeasure = FontSet.Load(Path.Combine(_config.AssetsDir, "fonts"));
         world.Audio = _config.Audio?.Invoke(world) ?? new RecordingAudioPlayer(world);
 
-        Platform.Platform.Device = _config.Device;
-        Platform.Platform.Store = _config.Store;
-        Platform.Platform.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
+        PlatformServices.Device = _config.Device;
+        PlatformServices.Store = _config.Store;
+        PlatformServices.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
         Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store, _config.SignInSucceeds);
         var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
-        Platform.Platform.AdSettings = adSettings;
+        PlatformServices.AdSettings = adSettings;
         var adverts = _config.Adverts?.Invoke(adSettings) ?? AdvertClients.Create(_config.Ads, adSettings);
-        Platform.Platform.Adverts = adverts;
+        PlatformServices.Adverts = adverts;
         adverts.Attach(world);
 
         GameScenes.Register(world);

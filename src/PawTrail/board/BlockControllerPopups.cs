@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.Sound;
 using PawTrail.Services;
 using PawTrail.State;
@@ -132,7 +133,7 @@ public sealed partial class BlockController
 
     public void QuitYes()
     {
-        if (Platform.Platform.Device != null) Platform.Platform.Device.Quit();
+        if (PlatformServices.Device != null) PlatformServices.Device.Quit();
         else Application.Quit();
     }
 

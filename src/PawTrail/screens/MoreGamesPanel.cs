@@ -37,6 +37,6 @@ public sealed class MoreGamesPanel : Component
 
     private static void Open(int index)
     {
-        if (StoreLinks.Current[index] is { } url) Platform.Platform.Device?.OpenStoreLink(url);
+        if (StoreLinks.Current[index] is { } url) PlatformServices.Device?.OpenStoreLink(url);
     }
 }

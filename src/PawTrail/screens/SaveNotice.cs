@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Platform;
 
 namespace PawTrail.Screens;
 
@@ -22,7 +23,7 @@ public sealed class SaveNotice : Component
 
     private void Refresh()
     {
-        bool failing = Platform.Platform.Store.WritesFailing;
+        bool failing = PlatformServices.Store.WritesFailing;
         if (_banner.activeSelf != failing) _banner.SetActive(failing);
     }
 }

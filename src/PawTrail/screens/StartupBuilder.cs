@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.Services;
 using PawTrail.Sound;
 using PawTrail.State;
@@ -39,8 +40,8 @@ public static class StartupBuilder
         AddSoundPlayers(world);
         Persistent(world, "GPGSMgr").AddComponent<GPGSMgr>();
         var ads = Persistent(world, GoogleAds.ObjectName).AddComponent<GoogleAds>();
-        ads.adUnitId_Android = Platform.Platform.AdSettings.RewardedVideoAdUnit;
-        ads.mediationPlacementId = Platform.Platform.AdSettings.MediationPlacement;
+        ads.adUnitId_Android = PlatformServices.AdSettings.RewardedVideoAdUnit;
+        ads.mediationPlacementId = PlatformServices.AdSettings.MediationPlacement;
         SaveNoticeBuilder.Build(world);
     }
 

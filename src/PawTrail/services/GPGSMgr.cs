@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Platform;
 
 namespace PawTrail.Services;
 
@@ -8,5 +9,5 @@ public sealed class GPGSMgr : Component
     public const string LogPrefix = " - Social:SingIn= ";
 
     public override void Start() =>
-        GameServices.Client.Authenticate(success => Platform.Platform.DebugLog(LogPrefix + (success ? "True" : "False")));
+        GameServices.Client.Authenticate(success => PlatformServices.DebugLog(LogPrefix + (success ? "True" : "False")));
 }

@@ -47,7 +47,7 @@ public sealed class GoogleAds : Component
     {
         RequestRewardBasedVideo();
         AdsNum = 0;
-        mediationExtras = Platform.Platform.Adverts.BuildMediationExtras(new[] { mediationPlacementId });
+        mediationExtras = PlatformServices.Adverts.BuildMediationExtras(new[] { mediationPlacementId });
     }
 
     public override void Update()
@@ -73,8 +73,8 @@ public sealed class GoogleAds : Component
 
     private void RequestRewardBasedVideo()
     {
-        mRewardedBasedVideo = Platform.Platform.Adverts.SharedRewardedVideo;
-        m_request ??= Platform.Platform.Adverts.BuildRequest();
+        mRewardedBasedVideo = PlatformServices.Adverts.SharedRewardedVideo;
+        m_request ??= PlatformServices.Adverts.BuildRequest();
         if (!rewardBasedEventHandlersSet)
         {
             var video = mRewardedBasedVideo;
@@ -105,13 +105,13 @@ public sealed class GoogleAds : Component
     private void HandleRewardBasedVideoLoaded(object? sender, EventArgs args)
     {
         RunHook(OnRewardedVideoLoaded);
-        Platform.Platform.DebugLog("OnRewardedVideoLoaded()", this);
+        PlatformServices.DebugLog("OnRewardedVideoLoaded()", this);
     }
 
     private void HandleRewardBasedVideoFailedToLoad(object? sender, AdLoadFailedEventArgs args)
     {
         RunHook(OnRewardedBasedVideoFailedToLoad);
-        Platform.Platform.DebugLog("OnRewardedBasedVideoFailedToLoad()", this);
+        PlatformServices.DebugLog("OnRewardedBasedVideoFailedToLoad()", this);
         Log.Warn($"rewarded video: the load for \"{adUnitId_Android}\" failed: {args.Message}; the next offer asks again");
         loadFailed = true;
     }
@@ -119,13 +119,13 @@ public sealed class GoogleAds : Component
     private void HandleRewardBasedVideoOpened(object? sender, EventArgs args)
     {
         RunHook(OnRewardBasedVideoOpened);
-        Platform.Platform.DebugLog("OnRewardBasedVideoOpened()", this);
+        PlatformServices.DebugLog("OnRewardBasedVideoOpened()", this);
     }
 
     private void HandleRewardBasedVideoStarted(object? sender, EventArgs args)
     {
         RunHook(OnRewardBasedVideoStarted);
-        Platform.Platform.DebugLog("OnRewardBasedVideoStarted()", this);
+        PlatformServices.DebugLog("OnRewardBasedVideoStarted()", this);
     }
 
     // The client's type and amount play no part: the offer that asked last decides. The number is
@@ -150,14 +150,14 @@ public sealed class GoogleAds : Component
     private void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
     {
         RunHook(OnRewardBasedVideoClosed);
-        Platform.Platform.DebugLog("OnRewardBasedVideoClosed()", this);
+        PlatformServices.DebugLog("OnRewardBasedVideoClosed()", this);
         RequestRewardBasedVideo();
     }
 
     private void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args)
     {
         RunHook(OnRewardBasedVideoLeftApplication);
-        Platform.Platform.DebugLog("OnRewardBasedVideoLeftApplication()", this);
+        PlatformServices.DebugLog("OnRewardBasedVideoLeftApplication()", this);
     }
 
     private static void RunHook(List<Action> hook)

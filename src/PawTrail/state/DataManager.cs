@@ -58,7 +58,7 @@ public sealed class DataManager : Component
     public override void Update()
     {
         // A write the background writer could not finish is asked for again, so it is retried.
-        if (Platform.Platform.Store.TakeWriteFailure()) saveData = true;
+        if (PlatformServices.Store.TakeWriteFailure()) saveData = true;
         // While a move resolves the distance runs ahead of the board's snapshot: the request waits
         // for the board to settle, so no record pairs a distance with a board that did not earn it.
         if (saveData && !SaveHold.moveResolving)
@@ -78,7 +78,7 @@ public sealed class DataManager : Component
 
     private static void SaveRecord()
     {
-        var store = Platform.Platform.Store;
+        var store = PlatformServices.Store;
         store.SetString(StoreKey, SaveRecordCodec.Encode(BuildRecord()));
         store.Flush();
         WriteCount++;
@@ -87,7 +87,7 @@ public sealed class DataManager : Component
     /// <summary>Copies a stored record into GM; a record that does not decode changes nothing.</summary>
     public static bool LoadRecord()
     {
-        var store = Platform.Platform.Store;
+        var store = PlatformServices.Store;
         if (!store.HasKey(StoreKey)) return false;
         var text = store.GetString(StoreKey);
         if (!SaveRecordCodec.TryDecode(text, out var r, out var error) || r == null)

@@ -72,7 +72,7 @@ public sealed class GM : Component
     {
         if (languageNum == 0)
         {
-            int found = LanguageTable.NumberOfDeviceName(Platform.Platform.Device?.SystemLanguageName);
+            int found = LanguageTable.NumberOfDeviceName(PlatformServices.Device?.SystemLanguageName);
             languageNum = found != 0 ? found : 2;
             Localization.Select(LanguageTable.KeyOf(languageNum)!);
         }

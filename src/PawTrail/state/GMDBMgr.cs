@@ -26,7 +26,7 @@ public sealed class GMDBMgr : Component
 
     private static void WriteTable(Dictionary<int, ItemInfo> table)
     {
-        var store = Platform.Platform.Store;
+        var store = PlatformServices.Store;
         store.SetString(StoreKey, ItemTableCodec.Encode(table));
         store.Flush();
     }
@@ -49,7 +49,7 @@ public sealed class GMDBMgr : Component
         }
         if (loadData)
         {
-            var store = Platform.Platform.Store;
+            var store = PlatformServices.Store;
             if (store.HasKey(StoreKey))
             {
                 if (ItemTableCodec.TryDecode(store.GetString(StoreKey), out var table, out var error) && table != null)

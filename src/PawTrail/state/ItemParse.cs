@@ -21,11 +21,11 @@ public sealed class ItemParse : Component
 
     private IEnumerator ReadRoutine()
     {
-        string address = "jar:file://" + Platform.Platform.Device.DataPath + "!/assets/" + m_strName;
+        string address = "jar:file://" + PlatformServices.Device.DataPath + "!/assets/" + m_strName;
         Task<FetchResult> task;
         try
         {
-            task = Platform.Platform.Fetcher.Fetch(address);
+            task = PlatformServices.Fetcher.Fetch(address);
         }
         catch (Exception ex)
         {

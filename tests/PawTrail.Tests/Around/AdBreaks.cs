@@ -1,4 +1,5 @@
 using PawTrail.Services;
+using PawTrail.Platform;
 using PawTrail.Testing;
 
 namespace PawTrail.Tests.Around;
@@ -7,7 +8,7 @@ namespace PawTrail.Tests.Around;
 public static class AdBreaks
 {
     public static void WaitForVideo(GameDriver game) =>
-        game.StepUntil(() => Platform.Platform.Adverts.SharedRewardedVideo.IsLoaded(), 300);
+        game.StepUntil(() => PlatformServices.Adverts.SharedRewardedVideo.IsLoaded(), 300);
 
     /// <summary>Waits out the open break's count-down and presses its close button.</summary>
     public static void WatchToEnd(GameDriver game)

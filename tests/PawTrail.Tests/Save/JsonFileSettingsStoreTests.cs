@@ -69,26 +69,39 @@ public class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal("v", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json")))!["k"]);
     }
 
-    public static IEnumerable<object[]> UnreadableTexts()
+    // Rows carry only the case's name: a row holding the bytes would keep an 8 MB array alive for
+    // the whole run of test discovery.
+    public static TheoryData<string> UnreadableTexts() =>
+    [
+        "raw 0xFF in a value", "raw 0xFF in a key", "overlong encoding", "cut multibyte letter",
+        "escaped lone high surrogate", "escaped lone low surrogate", "lone surrogate in a key",
+        "deep nesting", "over the size limit",
+    ];
+
+    static byte[] UnreadableText(string name)
     {
-        static object[] Case(string name, byte[] bytes) => [name, bytes];
         static byte[] Bytes(params object[] parts) =>
             parts.SelectMany(p => p is string s ? System.Text.Encoding.UTF8.GetBytes(s) : (byte[])p).ToArray();
-        yield return Case("raw 0xFF in a value", Bytes("{\"GameData\":\"a", new byte[] { 0xFF }, "b\"}"));
-        yield return Case("raw 0xFF in a key", Bytes("{\"Game", new byte[] { 0xFF }, "\":\"x\"}"));
-        yield return Case("overlong encoding", Bytes("{\"k\":\"", new byte[] { 0xC0, 0xAF }, "\"}"));
-        yield return Case("cut multibyte letter", Bytes("{\"k\":\"", new byte[] { 0xE2, 0x82 }, "\"}"));
-        yield return Case("escaped lone high surrogate", Bytes("{\"GameData\":\"\\ud800\"}"));
-        yield return Case("escaped lone low surrogate", Bytes("{\"k\":\"x\\udc00y\"}"));
-        yield return Case("lone surrogate in a key", Bytes("{\"\\udbff\":\"v\"}"));
-        yield return Case("deep nesting", Bytes(new string('[', 100_000), new string(']', 100_000)));
-        yield return Case("over the size limit", Bytes("{\"k\":\"", new string('a', (int)StoreFile.MaxFileBytes), "\"}"));
+        return name switch
+        {
+            "raw 0xFF in a value" => Bytes("{\"GameData\":\"a", new byte[] { 0xFF }, "b\"}"),
+            "raw 0xFF in a key" => Bytes("{\"Game", new byte[] { 0xFF }, "\":\"x\"}"),
+            "overlong encoding" => Bytes("{\"k\":\"", new byte[] { 0xC0, 0xAF }, "\"}"),
+            "cut multibyte letter" => Bytes("{\"k\":\"", new byte[] { 0xE2, 0x82 }, "\"}"),
+            "escaped lone high surrogate" => Bytes("{\"GameData\":\"\\ud800\"}"),
+            "escaped lone low surrogate" => Bytes("{\"k\":\"x\\udc00y\"}"),
+            "lone surrogate in a key" => Bytes("{\"\\udbff\":\"v\"}"),
+            "deep nesting" => Bytes(new string('[', 100_000), new string(']', 100_000)),
+            "over the size limit" => Bytes("{\"k\":\"", new string('a', (int)StoreFile.MaxFileBytes), "\"}"),
+            _ => throw new ArgumentException(name),
+        };
     }
 
     [Theory]
     [MemberData(nameof(UnreadableTexts))]
-    public void A_file_of_unreadable_text_is_moved_aside_intact_and_the_store_starts_empty(string name, byte[] content)
+    public void A_file_of_unreadable_text_is_moved_aside_intact_and_the_store_starts_empty(string name)
     {
+        byte[] content = UnreadableText(name);
         File.WriteAllBytes(_dir.File("store.json"), content);
 
         using var store = Open();

@@ -342,7 +342,7 @@ public class SavedProgressTests
         var good = Convert.FromBase64String(SaveRecordCodec.Encode(Record()));
         var store = new MemorySettingsStore();
         var random = new Random(42);
-        Platform.Platform.Store = store;
+        PlatformServices.Store = store;
         try
         {
             int loaded = 0;

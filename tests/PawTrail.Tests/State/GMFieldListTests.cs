@@ -51,8 +51,8 @@ public sealed class GMFieldListTests
     public void A_record_of_distinct_values_in_every_saved_field_loads_back_as_it_was_saved()
     {
         var store = new MemorySettingsStore();
-        var before = Platform.Platform.Store;
-        Platform.Platform.Store = store;
+        var before = PlatformServices.Store;
+        PlatformServices.Store = store;
         try
         {
             // Each round gives the bools another bit pattern, so any two of them differ in some round;
@@ -72,7 +72,7 @@ public sealed class GMFieldListTests
 
                 store.SetString(DataManager.StoreKey, SaveRecordCodec.Encode(DataManager.BuildRecord()));
                 GameStatics.ResetAll();
-                Platform.Platform.Store = store;
+                PlatformServices.Store = store;
                 Assert.True(DataManager.LoadRecord());
 
                 foreach (var f in SaveFields.Saved)
@@ -82,7 +82,7 @@ public sealed class GMFieldListTests
         }
         finally
         {
-            Platform.Platform.Store = before;
+            PlatformServices.Store = before;
             GameStatics.ResetAll();
         }
     }

@@ -75,8 +75,8 @@ public sealed class ItemParseTests : IDisposable
     [Fact]
     public void A_failed_fetch_ends_the_routine_with_an_empty_table()
     {
-        Platform.Platform.Device = new DesktopDevice(AppContext.BaseDirectory, Path.GetTempPath(), "en");
-        Platform.Platform.Fetcher = new PackagedFileFetcher(Path.Combine(AppContext.BaseDirectory, "assets"));
+        PlatformServices.Device = new DesktopDevice(AppContext.BaseDirectory, Path.GetTempPath(), "en");
+        PlatformServices.Fetcher = new PackagedFileFetcher(Path.Combine(AppContext.BaseDirectory, "assets"));
         var reader = _world.Create("ItemParse").AddComponent<ItemParse>();
         reader.m_strName = "Missing.xml";
         _world.Step(1f / 60f);

@@ -4,7 +4,7 @@ namespace PawTrail.Platform;
 
 /// <summary>The platform services of this run, set by the host before the first scene is built.</summary>
 [GameStatics]
-public static class Platform
+public static class PlatformServices
 {
     public static IDeviceServices Device { get; set; } = null!;
     public static IFileFetcher Fetcher { get; set; } = null!;

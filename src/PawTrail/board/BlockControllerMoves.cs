@@ -59,7 +59,7 @@ public sealed partial class BlockController
         GM.curScore = ScoreSum.Add(GM.curScore, score);
         BgMove.meter += score;
         StageTotals.AddToCurrent(score);
-        if (score == LevelTable.MaxValue && !NumberBlockManegement.isClear)
+        if (score == AnimalTable.MaxValue && !NumberBlockManegement.isClear)
         {
             // The best distance is kept at once; the result screen waits for a quiet board.
             NumberBlockManegement.isClear = true;

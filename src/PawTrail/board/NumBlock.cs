@@ -28,6 +28,8 @@ public sealed class NumBlock : Component
     public Sprite body2 = null!;
     public Label numberText = null!;
     public GameObject _numObj = null!;
+    /// <summary>The board that dealt this block; its controller scores the block's combines.</summary>
+    internal NumberBlockManegement? Board;
 
     public bool IsMove => isMove;
     public int BlockNumber => blockNumber;
@@ -92,8 +94,8 @@ public sealed class NumBlock : Component
     private void FinishCombine()
     {
         Combine();
-        var controller = GameObject.FindWithTag(BlockController.Tag)?.GetComponent<BlockController>();
-        controller?.AddScore(blockNumber);
+        var controller = Board?._controller;
+        if (Alive(controller)) controller!.AddScore(blockNumber);
     }
 
     public void MoveEnd()
@@ -126,14 +128,17 @@ public sealed class NumBlock : Component
         body2.MakePixelPerfect();
     }
 
-    /// <summary>Shows the row of the current value in the current mode; a value without a row keeps its looks.</summary>
-    internal void Redraw()
+    /// <summary>
+    /// Shows the row of the current value in the current mode and marks its animal reached; true when
+    /// that animal is new to the collection. A value without a row keeps its looks.
+    /// </summary>
+    internal bool Redraw()
     {
-        if (!LevelTable.TryGetRow(blockNumber, GM.AnimalChangeChk, out var b1, out var b2, out var label, out int key)) return;
+        if (!AnimalTable.TryGetRow(blockNumber, GM.AnimalChangeChk, out var b1, out var b2, out var label, out int key)) return false;
         body1.spriteName = b1;
         body2.spriteName = b2;
         numberText.text = label;
-        LevelTable.MarkReached(key);
+        return AnimalTable.MarkReached(key);
     }
 
     /// <summary>A click: applies an armed upgrade item.</summary>

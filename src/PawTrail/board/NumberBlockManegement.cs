@@ -11,22 +11,28 @@ namespace PawTrail.Board;
 /// BlockController.nomoreChk, BgMove.newAnimalChk, DataManager.saveData, SoundMgr.titleBgmOn,
 /// EftSoundMgr.moveSound.
 /// <summary>
-/// The board: the 4 by 4 grid, one sweep per swipe request (pack, merge, pack, spawn), the settle
-/// check that takes the snapshot once a move has resolved, and the end-of-frame game-over test.
+/// The board on screen: one sweep per swipe request, worked out by <see cref="BoardRule"/> on the
+/// values and animated here (slides, combines, the new block), the settle check that takes the
+/// snapshot once a move has resolved, and the end-of-frame game-over test.
 /// Grids are [row, column]; row 0 is the top row, column 0 the left one. X is a column, Y a row.
 /// </summary>
 [GameStatics]
 public sealed class NumberBlockManegement : Component
 {
-    public const int Size = 4;
-    private const int DirUp = 0, DirDown = 1, DirRight = 2, DirLeft = 3;
+    public const int Size = BoardRule.Size;
 
     public GameObject _blockPool = null!;
     public Prefab _obj = null!;
+    /// <summary>The play controller of this screen, which scores the combines of this board's blocks.</summary>
+    public BlockController? _controller;
     private bool isBlockMove;
     private GameObject[,] numBlockBase = null!;
     private NumBlock?[,] numBlocks = null!;
     private int blockNum;
+    private readonly SweepPlan _plan = new();
+    private readonly int[,] _grid = new int[Size, Size];
+    private readonly bool[,] _held = new bool[Size, Size];
+    private readonly NumBlock?[,] _before = new NumBlock?[Size, Size];
 
     public static bool isPause;
     public static bool isClear;
@@ -137,96 +143,47 @@ public sealed class NumberBlockManegement : Component
         CreateNumberBlock();
     }
 
-    public void ToUp() => Sweep(DirUp);
-    public void ToDown() => Sweep(DirDown);
-    public void ToRight() => Sweep(DirRight);
-    public void ToLeft() => Sweep(DirLeft);
+    public void ToUp() => Sweep(SweepDirection.Up);
+    public void ToDown() => Sweep(SweepDirection.Down);
+    public void ToRight() => Sweep(SweepDirection.Right);
+    public void ToLeft() => Sweep(SweepDirection.Left);
 
-    // Position k of line `line` for a sweep, counted from the edge the sweep packs toward.
-    private static void CellOf(int dir, int line, int k, out int x, out int y)
-    {
-        switch (dir)
-        {
-            case DirUp: x = line; y = k; break;
-            case DirDown: x = line; y = Size - 1 - k; break;
-            case DirLeft: x = k; y = line; break;
-            default: x = Size - 1 - k; y = line; break;
-        }
-    }
-
-    private void Sweep(int dir)
+    // The rule works the sweep out on the values; the board only sends each block where it says.
+    private void Sweep(SweepDirection dir)
     {
         if (isBlockMove) return;
         moveResolving = true;
-        bool changed = false;
-        for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
-        for (int line = 0; line < Size; line++) MergeLine(dir, line, ref changed);
-        for (int line = 0; line < Size; line++) PackLine(dir, line, ref changed);
-        if (changed)
+        for (int r = 0; r < Size; r++)
+        {
+            for (int c = 0; c < Size; c++)
+            {
+                _grid[r, c] = ValueAt(r, c);
+                _held[r, c] = _grid[r, c] != 0 && numBlocks[r, c]!.IsCombine;
+                _before[r, c] = _grid[r, c] == 0 ? null : numBlocks[r, c];
+            }
+        }
+        var plan = _plan.Plan(_grid, dir, _held);
+        for (int r = 0; r < Size; r++)
+        {
+            for (int c = 0; c < Size; c++)
+            {
+                var block = _before[r, c];
+                if (block == null) continue;
+                var (tr, tc) = plan.Target(r, c);
+                if (tr != r || tc != c) block.Move(numBlockBase[tr, tc].LocalPosition);
+                if (plan.TryGetAbsorber(r, c, out int ar, out int ac)) _before[ar, ac]!.CombineBlock(block);
+            }
+        }
+        for (int r = 0; r < Size; r++)
+            for (int c = 0; c < Size; c++)
+                numBlocks[r, c] = plan.TryGetBlockAt(r, c, out int fr, out int fc) ? _before[fr, fc] : null;
+        Array.Clear(_before);
+        if (plan.Changed)
         {
             CreateNumberBlock();
             EftSoundMgr.moveSound = true;
         }
         isBlockMove = true;
-    }
-
-    private void PackLine(int dir, int line, ref bool changed)
-    {
-        for (int k = 1; k < Size; k++)
-        {
-            CellOf(dir, line, k, out int kx, out int ky);
-            if (IsEmpty(ky, kx)) continue;
-            for (int m = 0; m < k; m++)
-            {
-                CellOf(dir, line, m, out int mx, out int my);
-                if (!IsEmpty(my, mx)) continue;
-                MoveBlock(kx, ky, mx, my, true);
-                changed = true;
-                break;
-            }
-        }
-    }
-
-    private void MergeLine(int dir, int line, ref bool changed)
-    {
-        for (int k = 0; k < Size - 1; k++)
-        {
-            CellOf(dir, line, k, out int kx, out int ky);
-            CellOf(dir, line, k + 1, out int nx, out int ny);
-            if (IsEmpty(ny, nx)) return;
-            if (IsEmpty(ky, kx))
-            {
-                MoveBlock(nx, ny, kx, ky, true);
-                continue;
-            }
-            var near = numBlocks[ky, kx]!;
-            var far = numBlocks[ny, nx]!;
-            if (BlockValue.CanCombine(near.BlockNumber, far.BlockNumber) && !near.IsCombine && !far.IsCombine)
-            {
-                MoveBlock(nx, ny, kx, ky, false);
-                CombineBlock(nx, ny, kx, ky);
-                changed = true;
-            }
-        }
-    }
-
-    private void MoveBlock(int fromX, int fromY, int byX, int byY, bool isAssign)
-    {
-        if (fromX == byX && fromY == byY) return;
-        var block = numBlocks[fromY, fromX]!;
-        block.Move(numBlockBase[byY, byX].LocalPosition);
-        if (isAssign)
-        {
-            numBlocks[byY, byX] = block;
-            numBlocks[fromY, fromX] = null;
-        }
-        isBlockMove = true;
-    }
-
-    private void CombineBlock(int x, int y, int cX, int cY)
-    {
-        numBlocks[y, x]!.CombineBlock(numBlocks[cY, cX]!);
-        numBlocks[cY, cX] = null;
     }
 
     private bool CreateNumberBlock()
@@ -241,19 +198,8 @@ public sealed class NumberBlockManegement : Component
         } while (!IsEmpty(row, column));
 
         var block = NewBlockAt(row, column, blockNum);
-        int key;
-        switch (GM.AnimalChangeChk)
-        {
-            case 0: block.body1.spriteName = "cat1"; block.body2.spriteName = "cat1_1"; key = 0; break;
-            case 1: block.body1.spriteName = "dog1"; block.body2.spriteName = "dog1_1"; key = 14; break;
-            case 2: block.body1.spriteName = "ham1"; block.body2.spriteName = "ham1_1"; key = 28; break;
-            default: key = -1; break;
-        }
-        if (GM.Cat_DB.TryGetValue(key, out var entry) && entry.AMOUNT == 0)
-        {
-            entry.AMOUNT = 1;
-            BgMove.newAnimalChk = true;
-        }
+        // The first animal of the mode joins the collection (and the walk) when a 2 first appears.
+        if (block.Redraw()) BgMove.newAnimalChk = true;
         block.body1.MakePixelPerfect();
         block.body2.MakePixelPerfect();
         block.numberText.text = "2";
@@ -270,6 +216,7 @@ public sealed class NumberBlockManegement : Component
         go.LocalPosition = numBlockBase[row, column].LocalPosition;
         var block = go.GetComponent<NumBlock>() ?? throw new InvalidOperationException("the block template has no NumBlock");
         block.blockNumber = value;
+        block.Board = this;
         return block;
     }
 
@@ -281,27 +228,14 @@ public sealed class NumberBlockManegement : Component
 
     private bool CheckBlocksAllAssign()
     {
-        for (int r = 0; r < Size; r++)
-            for (int c = 0; c < Size; c++)
-                if (IsEmpty(r, c)) return false;
-        return true;
+        CopyGrid(_grid);
+        return BoardRule.IsFull(_grid);
     }
 
     public bool CanBlockMove()
     {
-        if (!CheckBlocksAllAssign()) return true;
-        for (int r = 0; r < Size; r++)
-        {
-            for (int c = 0; c < Size; c++)
-            {
-                int v = numBlocks[r, c]!.BlockNumber;
-                if (c < 2 && BlockValue.CanCombine(v, numBlocks[r, c + 1]!.BlockNumber)) return true;
-                if (r < 2 && BlockValue.CanCombine(v, numBlocks[r + 1, c]!.BlockNumber)) return true;
-                if (c > 0 && BlockValue.CanCombine(v, numBlocks[r, c - 1]!.BlockNumber)) return true;
-                if (r > 0 && BlockValue.CanCombine(v, numBlocks[r - 1, c]!.BlockNumber)) return true;
-            }
-        }
-        return false;
+        CopyGrid(_grid);
+        return BoardRule.CanMove(_grid);
     }
 
     private bool AnyBlockMoving()
@@ -322,11 +256,8 @@ public sealed class NumberBlockManegement : Component
 
     private int CountBlocks()
     {
-        int n = 0;
-        for (int r = 0; r < Size; r++)
-            for (int c = 0; c < Size; c++)
-                if (!IsEmpty(r, c)) n++;
-        return n;
+        CopyGrid(_grid);
+        return BoardRule.Count(_grid);
     }
 
     // The end-of-frame game-over test. A pending combine still shows its old value, so it waits.
@@ -376,16 +307,16 @@ public sealed class NumberBlockManegement : Component
     /// <summary>The block standing in a cell, or null (tests and tools).</summary>
     internal NumBlock? BlockAt(int row, int column) => IsEmpty(row, column) ? null : numBlocks[row, column];
 
-    private void CopyGridToSnapshot()
+    private void CopyGrid(int[,] into)
     {
         for (int r = 0; r < Size; r++)
             for (int c = 0; c < Size; c++)
-                GM.nowBlockNumArray[r, c] = ValueAt(r, c);
+                into[r, c] = ValueAt(r, c);
     }
 
     private void BlockArraySaveData()
     {
-        CopyGridToSnapshot();
+        CopyGrid(GM.nowBlockNumArray);
         DataManager.saveData = true;
     }
 

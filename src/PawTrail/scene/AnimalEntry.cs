@@ -12,8 +12,6 @@ public static class AnimalEntry
     private static readonly float[] DescentLimits = [-51, -16, -80, -80, -8, -63, -55, -6, -80, -81, -10, -20, -61, -81];
     private static readonly float[] EndMarks = [-40, 48, -103, 53, -123, 142, -185, 211, -245, 226, -263, 309, -322, 318];
 
-    public static bool IsLevel(int level) => level is >= 1 and <= 14;
-
     public static bool FromLeft(int level) => level % 2 == 1;
 
     public static float StartXOf(int level) => FromLeft(level) ? -StartX : StartX;

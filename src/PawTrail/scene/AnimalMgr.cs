@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.State;
 
 namespace PawTrail.Scene;
 
@@ -40,7 +41,7 @@ public sealed class AnimalMgr : Component
         float dt = Time.deltaTime;
         gameObject.Translate(new Vector3(xtimer * dt, ytimer * dt, 0));
         _animator?.SetTrigger(WalkTrigger);
-        if (!AnimalEntry.IsLevel(animalNum))
+        if (!AnimalTable.IsLevel(animalNum))
         {
             // No row for this level: it stays where it got to.
             newAnimalStartChk = false;

@@ -109,19 +109,12 @@ public sealed class BgMove : Component
     private void NewAnimalSet()
     {
         int mode = GM.AnimalChangeChk;
-        string prefix;
-        switch (mode)
-        {
-            case 0: prefix = "cat"; break;
-            case 1: prefix = "dog"; break;
-            case 2: prefix = "ham"; break;
-            default: return;
-        }
+        if (!AnimalTable.IsMode(mode)) return;
         ItemInfo? entry = null;
         int level = 0;
-        for (int l = 1; l <= 14 && entry == null; l++)
+        for (int l = 1; l <= AnimalTable.Levels && entry == null; l++)
         {
-            if (GM.Cat_DB.TryGetValue(14 * mode + l - 1, out var e) && e.AMOUNT == 1)
+            if (AnimalTable.TryGetEntry(mode, l, out var e) && e.AMOUNT == 1)
             {
                 entry = e;
                 level = l;
@@ -137,8 +130,8 @@ public sealed class BgMove : Component
         animal.animalNum = level;
         var panel = go.GetComponent<Panel>();
         if (panel != null) panel.depth = level + 4;
-        animal.body1.spriteName = prefix + level + "_w_1";
-        animal.body2.spriteName = prefix + level + "_w_2";
+        animal.body1.spriteName = AnimalTable.WalkFrame1(mode, level);
+        animal.body2.spriteName = AnimalTable.WalkFrame2(mode, level);
         animal.body1.MakePixelPerfect();
         animal.body2.MakePixelPerfect();
         // The pictures face right: animals coming in from the right are mirrored to face their way.

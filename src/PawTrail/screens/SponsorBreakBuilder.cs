@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Services;
@@ -82,15 +81,14 @@ public static class SponsorBreakBuilder
         Ui.Image(stage, "SponsorStageBottom", "fade_white", 0, -200, Ui.ScreenWidth, 6, 5);
 
         var levels = ParadeLevels();
-        int mode = GM.AnimalChangeChk is >= 0 and <= 2 ? GM.AnimalChangeChk : 0;
+        int mode = ParadeMode();
         screen._walkers = new Sprite[levels.Count];
         screen._walkFrame1 = new string[levels.Count];
         screen._walkFrame2 = new string[levels.Count];
         for (int i = 0; i < levels.Count; i++)
         {
-            LevelTable.TryGetRow(1 << levels[i], mode, out string body, out _, out _, out _);
-            screen._walkFrame1[i] = body + "_w_1";
-            screen._walkFrame2[i] = body + "_w_2";
+            screen._walkFrame1[i] = AnimalTable.WalkFrame1(mode, levels[i]);
+            screen._walkFrame2[i] = AnimalTable.WalkFrame2(mode, levels[i]);
             // The biggest animal leads; the smaller ones follow to its left.
             var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, 230 - i * WalkerGap, FeetY);
             var sprite = go.AddComponent<Sprite>();
@@ -101,13 +99,16 @@ public static class SponsorBreakBuilder
         }
     }
 
+    // A mode outside the table parades cats.
+    private static int ParadeMode() => AnimalTable.IsMode(GM.AnimalChangeChk) ? GM.AnimalChangeChk : 0;
+
     /// <summary>The highest levels reached in this walk, biggest first; a walk that has barely begun shows the first three.</summary>
     public static List<int> ParadeLevels()
     {
-        int mode = GM.AnimalChangeChk is >= 0 and <= 2 ? GM.AnimalChangeChk : 0;
+        int mode = ParadeMode();
         var levels = new List<int>(MaxWalkers);
-        for (int level = LevelTable.Levels; level >= 1 && levels.Count < MaxWalkers; level--)
-            if (GM.Cat_DB.TryGetValue(mode * LevelTable.Levels + level - 1, out var entry) && entry.AMOUNT >= 1)
+        for (int level = AnimalTable.Levels; level >= 1 && levels.Count < MaxWalkers; level--)
+            if (AnimalTable.TryGetEntry(mode, level, out var entry) && entry.AMOUNT >= 1)
                 levels.Add(level);
         for (int level = 3; level >= 1 && levels.Count < 3; level--)
             if (!levels.Contains(level)) levels.Add(level);

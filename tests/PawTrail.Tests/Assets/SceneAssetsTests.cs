@@ -38,9 +38,9 @@ public class SceneAssetsTests
         Collect(game.World, sprites, texts);                     // game screen, every popup, templates
 
         for (int mode = 0; mode < 3; mode++)
-            for (int value = 2; value <= LevelTable.MaxValue; value *= 2)
+            for (int value = 2; value <= AnimalTable.MaxValue; value *= 2)
             {
-                Assert.True(LevelTable.TryGetRow(value, mode, out var b1, out var b2, out _, out _));
+                Assert.True(AnimalTable.TryGetRow(value, mode, out var b1, out var b2, out _, out _));
                 sprites.Add(b1);
                 sprites.Add(b2);
             }

@@ -66,7 +66,7 @@ public sealed class RandomPlayTests
             Assert.True(listed.Add(block), "a block is listed twice");
             // A block left the grid only as the absorbed half of a pending combine.
             Assert.True(inGrid.Contains(block) || block.IsCombine, "a listed block is neither on the grid nor being absorbed");
-            int level = LevelTable.LevelOf(block.BlockNumber);
+            int level = AnimalTable.LevelOf(block.BlockNumber);
             expectedDistance += (long)block.BlockNumber * (level - 1);
         }
         Assert.True(inGrid.IsSubsetOf(listed), "a block on the grid is not listed");

@@ -1,5 +1,6 @@
 using PawTrail.App;
 using System.Numerics;
+using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
@@ -156,6 +157,33 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Names of the focusable buttons of the layer on top, in focus order.</summary>
     public IReadOnlyList<string> FocusOrder() => World.Focus.Order().Select(b => b.gameObject.Name).ToArray();
+
+    /// <summary>The game screen's board; throws when no game screen is up.</summary>
+    public NumberBlockManegement Board => Live<NumberBlockManegement>("board");
+
+    /// <summary>The game screen's play controller; throws when no game screen is up.</summary>
+    public BlockController Controller => Live<BlockController>("play controller");
+
+    /// <summary>The game screen's menus; throws when no game screen is up.</summary>
+    public GamePlayMgr Menus => Live<GamePlayMgr>("game-screen menus");
+
+    /// <summary>The board's values, rows top to bottom, 0 for an empty cell.</summary>
+    public int[,] BoardValues()
+    {
+        var board = Board;
+        var g = new int[4, 4];
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++) g[r, c] = board.ValueAt(r, c);
+        return g;
+    }
+
+    // Searched by component, not by name: a scene reload leaves the old screen's objects marked destroyed until the frame ends.
+    private T Live<T>(string what) where T : class
+    {
+        foreach (var go in World.Objects)
+            if (!go.IsDestroyed && go.GetComponent<T>() is { } c) return c;
+        throw new InvalidOperationException($"no {what}: the game screen is not up");
+    }
 
     public GameObject? Find(string name) => World.Find(name);
     public GameObject FindAny(string name) => World.FindAny(name) ?? throw new InvalidOperationException($"no object named {name}");

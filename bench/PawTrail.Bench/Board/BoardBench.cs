@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.State;
 using PawTrail.Testing;
@@ -40,12 +39,5 @@ internal static class BoardBench
         GM.BlockNum.Clear();
         driver.World.RequestScene(Scenes.Game);
         driver.Step(2);
-    }
-
-    public static NumberBlockManegement Board(World world)
-    {
-        foreach (var go in world.Objects)
-            if (!go.IsDestroyed && go.GetComponent<NumberBlockManegement>() is { } b) return b;
-        throw new InvalidOperationException("no board");
     }
 }

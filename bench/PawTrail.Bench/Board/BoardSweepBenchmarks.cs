@@ -20,7 +20,7 @@ public class BoardSweepBenchmarks
     public void LayOut()
     {
         BoardBench.Load(_driver, BoardBench.BusyBoard);
-        _board = BoardBench.Board(_driver.World);
+        _board = _driver.Board;
     }
 
     [Benchmark]

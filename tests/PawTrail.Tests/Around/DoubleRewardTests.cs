@@ -16,7 +16,7 @@ public sealed class DoubleRewardTests
     {
         using var game = GameDriver.Start();
         game.Step();
-        var controller = game.FindAny("BlockController").GetComponent<BlockController>()!;
+        var controller = game.Controller;
         var caption = game.FindAny("BonusDoubleCaption").GetComponent<Label>()!;
         var confetti = game.FindAny("Confetti").GetComponent<ParticleEmitter>()!;
         GM.curScore = 600;

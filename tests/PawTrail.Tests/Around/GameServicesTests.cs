@@ -82,7 +82,7 @@ public sealed class GameServicesTests
         Assert.Equal(menu, GM.menuChk);
 
         // The leaderboard button may lie under the open popup; it works in any state, so call it as the scene binds it.
-        game.FindAny("BlockController").GetComponent<BlockController>()!.RankingBtn();
+        game.Controller.RankingBtn();
         game.Step();
         Assert.Equal(new long[] { best }, client.Reports);
         Assert.NotNull(game.Find(LeaderboardScreen.ObjectName));

@@ -23,19 +23,11 @@ public sealed class BoardPlay : IDisposable
 
     public World World => Driver.World;
 
-    public NumberBlockManegement Board
-    {
-        get
-        {
-            foreach (var go in World.Objects)
-                if (!go.IsDestroyed && go.GetComponent<NumberBlockManegement>() is { } b) return b;
-            throw new InvalidOperationException("no board");
-        }
-    }
+    public NumberBlockManegement Board => Driver.Board;
 
-    public BlockController Controller => World.FindWithTag(BlockController.Tag)!.GetComponent<BlockController>()!;
+    public BlockController Controller => Driver.Controller;
 
-    public GamePlayMgr Menus => World.Find("GamePlayMgr")!.GetComponent<GamePlayMgr>()!;
+    public GamePlayMgr Menus => Driver.Menus;
 
     /// <summary>A click on the block in a cell, where the player would click it.</summary>
     public void ClickCell(int row, int column)
@@ -78,14 +70,7 @@ public sealed class BoardPlay : IDisposable
         return g;
     }
 
-    public int[,] Values()
-    {
-        var b = Board;
-        var g = new int[4, 4];
-        for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 4; c++) g[r, c] = b.ValueAt(r, c);
-        return g;
-    }
+    public int[,] Values() => Driver.BoardValues();
 
     public bool Settled()
     {

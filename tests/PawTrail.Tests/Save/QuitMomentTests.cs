@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.Platform;
 using PawTrail.State;
 using PawTrail.State.Format;
@@ -138,7 +137,7 @@ public sealed class QuitMomentTests
         var store = new MemorySettingsStore();
         store.SetString(DataManager.StoreKey, stored);
         using var game = GameDriver.Start(new GameOptions { Store = store });
-        return (BoardValues(game), GM.curScore);
+        return (game.BoardValues(), GM.curScore);
     }
 
     private static string Stored(int[,] board) => SaveRecordCodec.Encode(new GameSave
@@ -154,19 +153,6 @@ public sealed class QuitMomentTests
         save_update2Chk = true,
         save_neverViewAdsChk = true,
     });
-
-    internal static int[,] BoardValues(GameDriver game)
-    {
-        foreach (var go in game.World.Objects)
-        {
-            if (go.IsDestroyed || go.GetComponent<NumberBlockManegement>() is not { } board) continue;
-            var g = new int[4, 4];
-            for (int r = 0; r < 4; r++)
-                for (int c = 0; c < 4; c++) g[r, c] = board.ValueAt(r, c);
-            return g;
-        }
-        throw new InvalidOperationException("no board");
-    }
 
     private static bool Same(int[,] a, int[,] b) => a.Cast<int>().SequenceEqual(b.Cast<int>());
 

@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.Platform;
 using PawTrail.State;
 using PawTrail.State.Format;
@@ -44,16 +43,9 @@ public class RecordFuzzTests
                 }
                 game.Swipe(directions[random.Next(directions.Length)]);
                 game.StepSeconds(0.4f);
-                var broken = PlayInvariants.CheckGame(Board(game), start);
+                var broken = PlayInvariants.CheckGame(game.Board, start);
                 Assert.True(broken.Count == 0, $"run {run} ({kind}), swipe {i}: {string.Join("; ", broken)}");
             }
         }
-    }
-
-    private static NumberBlockManegement? Board(GameDriver game)
-    {
-        foreach (var go in game.World.Objects)
-            if (!go.IsDestroyed && go.GetComponent<NumberBlockManegement>() is { } b) return b;
-        return null;
     }
 }

@@ -76,7 +76,7 @@ public class SavedProgressTests
     {
         using var game = StartWith(stored);
         Assert.True((expected.Stage, expected.Mode, expected.Best, expected.Sound) == (GM.stageChkNum, GM.AnimalChangeChk, GM.bestScore, GM.soundOnChk), name);
-        var board = Board(game);
+        var board = game.Board;
         if (boardRestored)
         {
             Assert.Equal(8, board.ValueAt(0, 0));
@@ -117,7 +117,7 @@ public class SavedProgressTests
     public void A_stored_board_with_a_cell_no_play_makes_is_dealt_afresh_and_the_rest_loads(string name, int cell, bool restored)
     {
         using var game = StartWith(SaveRecordCodec.Encode(Record(r => r.save_blockArray[1, 2] = cell)));
-        var board = Board(game);
+        var board = game.Board;
         Assert.Equal((2, 1, 900, 120, 5000), (GM.stageChkNum, GM.AnimalChangeChk, GM.bestScore, GM.curScore, GM.totalScore_s1));
         var bad = game.LogLines.Where(l => l.Contains("stored board not restored")).ToArray();
         if (restored)
@@ -187,10 +187,10 @@ public class SavedProgressTests
     {
         using var game = StartWith(null);
         game.StepSeconds(0.5f);
-        var board = Board(game);
+        var board = game.Board;
         game.Swipe(SwipeDirection.Left);
         game.StepUntil(() => !board.IsBlockMove);
-        var expected = Values(board);
+        var expected = game.BoardValues();
         game.StepSeconds(0.35f);
         Assert.Equal(expected, GM.nowBlockNumArray);
         Assert.True(SaveRecordCodec.TryDecode(game.Store.GetString(DataManager.StoreKey), out var r, out _));
@@ -207,7 +207,7 @@ public class SavedProgressTests
         grid[3, 3] = 8;
         using var game = StartWith(SaveRecordCodec.Encode(Record(r => { r.save_blockArray = grid; r.save_animalmode = 0; })));
         game.Step(2);
-        var board = Board(game);
+        var board = game.Board;
 
         // The upgrade item armed as its button does it, then a tap on the 64.
         GM.menuChk = MenuState.Upgrade;
@@ -255,7 +255,7 @@ public class SavedProgressTests
         grid[0, 0] = 2;
         grid[3, 3] = 4;
         using var game = StartWith(SaveRecordCodec.Encode(Record(r => { r.save_blockArray = grid; r.save_animalmode = mode; })));
-        var board = Board(game);
+        var board = game.Board;
         var topLeft = board.BlockAt(0, 0)!;
         var bottomRight = board.BlockAt(3, 3)!;
         Assert.Equal(($"{prefix}1", $"{prefix}1_1", "2"), (topLeft.body1.SpriteName, topLeft.body2.SpriteName, topLeft.numberText.Text));
@@ -284,12 +284,12 @@ public class SavedProgressTests
             first.Press("SoundOnButton");
             first.Press("OptionsClose");
             first.StepSeconds(0.5f);
-            board = Values(Board(first));
+            board = first.BoardValues();
             (score, best, items) = (GM.curScore, GM.bestScore, GM.item_Cleaner);
             Assert.False(GM.soundOnChk);
         }
         using var second = GameDriver.Start(new GameOptions { DataDir = dir.Path, Seed = 99 });
-        Assert.Equal(board, Values(Board(second)));
+        Assert.Equal(board, second.BoardValues());
         Assert.Equal((score, best, items, false), (GM.curScore, GM.bestScore, GM.item_Cleaner, GM.soundOnChk));
     }
 
@@ -370,18 +370,4 @@ public class SavedProgressTests
         }
     }
 
-    private static NumberBlockManegement Board(GameDriver game)
-    {
-        foreach (var go in game.World.Objects)
-            if (!go.IsDestroyed && go.GetComponent<NumberBlockManegement>() is { } b) return b;
-        throw new InvalidOperationException("no board");
-    }
-
-    private static int[,] Values(NumberBlockManegement board)
-    {
-        var g = new int[4, 4];
-        for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 4; c++) g[r, c] = board.ValueAt(r, c);
-        return g;
-    }
 }

@@ -42,8 +42,10 @@ public static class DrawBenchmark
         var scratch = DemoAssets.Compose(assets ?? DemoAssets.FindGameAssets(), fonts, "pawtrail-bench-assets");
         using var frontend = new RaylibFrontend(new WindowOptions
         {
-            Width = 720, Height = 1280, AssetsFolder = scratch, VSync = false, TargetFps = 0, Audio = false, Mipmaps = mipmaps,
+            Width = 720, Height = 1280, AssetsFolder = scratch, VSync = false, TargetFps = 0, Audio = false,
         });
+        // At 720x1280 the window would not build them; this benchmark compares with and without.
+        if (mipmaps) frontend.Atlas.BuildMipmaps();
         var world = new World();
         frontend.Attach(world);
         foreach (var t in BenchScene.Texts) frontend.AddFontText(t);

@@ -6,8 +6,8 @@ namespace PawTrail.Engine.Raylib;
 
 /// <summary>
 /// Decodes the atlas pages on a worker thread, premultiplied, while the main thread opens the
-/// window and uploads the pages before; the main thread then only uploads them and has the
-/// driver make their mipmaps (AtlasTextures.Finish). Only the page being uploaded and the next
+/// window and uploads the pages before; the main thread then only uploads them
+/// (AtlasTextures.Finish). Only the page being uploaded and the next
 /// are in memory, so the memory peak, at the last page, is no higher than loading them one
 /// after another.
 /// </summary>
@@ -19,24 +19,22 @@ internal sealed class AtlasLoader
     private readonly SemaphoreSlim _room = new(PagesInMemory);
     private readonly Thread _thread;
 
-    private AtlasLoader(string folder, bool mipmaps, string? iconSprite)
+    private AtlasLoader(string folder, string? iconSprite)
     {
         Folder = folder;
-        Mipmaps = mipmaps;
         IconSprite = iconSprite;
         _thread = new Thread(Run) { IsBackground = true, Name = "atlas decoder" };
     }
 
     public string Folder { get; }
-    public bool Mipmaps { get; }
     public string? IconSprite { get; }
     public AtlasIndex Index { get; private set; } = AtlasIndex.Empty;
     /// <summary>Why the index could not be read, else null (set before the first page is offered).</summary>
     public string? IndexError { get; private set; }
 
-    public static AtlasLoader Start(string atlasFolder, bool mipmaps, string? iconSprite)
+    public static AtlasLoader Start(string atlasFolder, string? iconSprite)
     {
-        var loader = new AtlasLoader(atlasFolder, mipmaps, iconSprite);
+        var loader = new AtlasLoader(atlasFolder, iconSprite);
         loader._thread.Start();
         return loader;
     }

@@ -6,6 +6,9 @@ namespace PawTrail.Engine.Raylib;
 /// <summary>
 /// The sprite atlas on the GPU: atlas.json and its page PNGs, premultiplied at load so filtering
 /// never pulls in the black of transparent pixels. The pages are decoded by an AtlasLoader.
+/// They start bilinear, without mipmaps: the driver's mipmap pass is the dearest step of the start
+/// under a software driver (shaders compiled, a third more memory), and a sprite drawn at half its
+/// size or more looks the same without it. BuildMipmaps adds the chain when the window gets small.
 /// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
@@ -14,6 +17,11 @@ internal sealed class AtlasTextures : IDisposable
     public AtlasIndex Index { get; private set; } = AtlasIndex.Empty;
 
     public int PageCount => _pages.Length;
+
+    /// <summary>Below this window scale sprites shrink past half their size and shimmer without mipmaps.</summary>
+    public const float MipmapScale = 0.5f;
+
+    public bool HasMipmaps { get; private set; }
 
     public Texture2D Page(int i) => (uint)i < (uint)_pages.Length ? _pages[i] : default;
 
@@ -25,7 +33,7 @@ internal sealed class AtlasTextures : IDisposable
         foreach (var page in loader.Pages())
         {
             if (page.Icons is { } icons) WindowIcon.Set(icons);
-            pages.Add(Upload(page, loader.Mipmaps));
+            pages.Add(Upload(page));
             loader.PageDone();
         }
         if (loader.IndexError != null)
@@ -38,7 +46,7 @@ internal sealed class AtlasTextures : IDisposable
         return result;
     }
 
-    private static Texture2D Upload(DecodedPage page, bool mipmaps)
+    private static Texture2D Upload(DecodedPage page)
     {
         if (page.Error != null)
         {
@@ -47,16 +55,28 @@ internal sealed class AtlasTextures : IDisposable
         }
         var texture = RL.LoadTextureFromImage(page.Image);
         RL.UnloadImage(page.Image);
-        // The driver makes the levels in one go; uploading levels made on the CPU one by one costs
-        // more memory in software drivers, which rebuild the texture's storage as levels arrive.
-        if (mipmaps)
-        {
-            RL.GenTextureMipmaps(ref texture);
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// Has the driver make every page's mipmaps and samples them trilinear (main thread, once).
+    /// The driver makes the levels in one go; levels made on the CPU and uploaded one by one cost
+    /// more memory in software drivers, which rebuild the texture's storage as levels arrive.
+    /// </summary>
+    public void BuildMipmaps()
+    {
+        if (HasMipmaps) return;
+        HasMipmaps = true;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < _pages.Length; i++)
+        {
+            if (_pages[i].Id == 0) continue;
+            RL.GenTextureMipmaps(ref _pages[i]);
+            RL.SetTextureFilter(_pages[i], TextureFilter.Trilinear);
+        }
+        Log.Info($"atlas mipmaps built in {watch.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     public void Dispose()

@@ -41,6 +41,9 @@ internal sealed class DrawListRenderer
 
     public int CachedLayouts => _layouts.Count;
 
+    /// <summary>Sees every textured quad drawn (benchmarks replay a frame's quads elsewhere); null in the game.</summary>
+    internal Action<Texture2D, Rectangle, Rectangle, Vector2, float, Color>? Recorder { get; set; }
+
     public void Draw(IReadOnlyList<DrawItem> items, Viewport viewport, float screenHeight)
     {
         _vp = viewport;
@@ -117,7 +120,13 @@ internal sealed class DrawListRenderer
         var pos = ToRaylib(item.Position);
         var dest = new Rectangle(pos.X, pos.Y, w * fill, h);
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
-        RL.DrawTexturePro(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(sprite.Color));
+        Quad(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(sprite.Color));
+    }
+
+    private void Quad(Texture2D texture, Rectangle src, Rectangle dest, Vector2 origin, float deg, Color tint)
+    {
+        Recorder?.Invoke(texture, src, dest, origin, deg, tint);
+        RL.DrawTexturePro(texture, src, dest, origin, deg, tint);
     }
 
     private void DrawParticles(in DrawItem item)
@@ -140,7 +149,7 @@ internal sealed class DrawListRenderer
             float lx = p.Position.X * item.Scale.X, ly = p.Position.Y * item.Scale.Y;
             var pos = ToRaylib(new Vector2(item.Position.X + lx * cos - ly * sin, item.Position.Y + lx * sin + ly * cos));
             float w = p.Size * aspectW * scale, h = p.Size * aspectH * scale;
-            RL.DrawTexturePro(texture, src, new Rectangle(pos.X, pos.Y, w, h), new Vector2(w / 2f, h / 2f),
+            Quad(texture, src, new Rectangle(pos.X, pos.Y, w, h), new Vector2(w / 2f, h / 2f),
                 -(p.Rotation + baseDeg), ColorMath.Premultiply(p.Color, fade));
         }
     }
@@ -185,14 +194,14 @@ internal sealed class DrawListRenderer
         if (label.Color.A > 0) DrawGlyphs(layout, atlas.Texture, anchor, kx, ky, deg, ColorMath.Premultiply(label.Color));
     }
 
-    private static void DrawGlyphs(TextLayout layout, Texture2D texture, Vector2 anchor, float kx, float ky, float deg, Color tint)
+    private void DrawGlyphs(TextLayout layout, Texture2D texture, Vector2 anchor, float kx, float ky, float deg, Color tint)
     {
         var glyphs = layout.Glyphs;
         for (int i = 0; i < layout.Count; i++)
         {
             ref readonly var g = ref glyphs[i];
             var dest = new Rectangle(anchor.X, anchor.Y, g.Source.Width * kx, g.Source.Height * ky);
-            RL.DrawTexturePro(texture, g.Source, dest, new Vector2(-g.X * kx, -g.Y * ky), deg, tint);
+            Quad(texture, g.Source, dest, new Vector2(-g.X * kx, -g.Y * ky), deg, tint);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class RaylibFrontend : IFrontend
     /// <summary>Soft warm dark of the bars beside (or above) the virtual screen.</summary>
     public static readonly Color BarColor = new(38, 30, 30, 255);
 
+    /// <summary>PERF_FIRST_PRESENT set: the wall clock of the first presented frame goes to standard error (the start-up benchmark reads it).</summary>
+    private static readonly bool StampFirstPresent = Environment.GetEnvironmentVariable("PERF_FIRST_PRESENT") != null;
+
     private readonly WindowOptions _options;
     private readonly AtlasTextures _atlas;
     private readonly FontLibrary _fonts;
@@ -24,6 +27,7 @@ public sealed class RaylibFrontend : IFrontend
     private string? _screenshotPath;
     private long _frames;
     private bool _disposed;
+    private bool _shown;
     private readonly string _nativeShots = Path.Combine(Path.GetTempPath(), $"pawtrail-raylib-{Environment.ProcessId}");
     private bool _mouseDown;
     private readonly MouseButtonEvents _buttons;
@@ -42,7 +46,7 @@ public sealed class RaylibFrontend : IFrontend
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Start-up work runs side by side: the atlas pages decode while the window opens, the
         // fonts are read and rasterised while the pages go to the GPU.
-        var atlas = AtlasLoader.Start(Path.Combine(options.AssetsFolder, "atlas"), options.Mipmaps, options.IconSprite);
+        var atlas = AtlasLoader.Start(Path.Combine(options.AssetsFolder, "atlas"), options.IconSprite);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
@@ -50,7 +54,9 @@ public sealed class RaylibFrontend : IFrontend
         RL.SetExitKey(KeyboardKey.Null);
         _buttons = MouseButtonEvents.Install();
         _window.Place(options);
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Full screen needs the window shown; a window stays hidden until its first frame is drawn,
+        // so the first thing the player sees is the intro, not a black window while the art loads.
+        if (options.Fullscreen) ShowWindow();
         if (options.Fullscreen) _window.ToggleFullscreen();
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -84,6 +90,7 @@ public sealed class RaylibFrontend : IFrontend
     public WindowPlacement Placement => _window.Current();
     internal FontLibrary Fonts => _fonts;
     internal AtlasTextures Atlas => _atlas;
+    internal DrawListRenderer Renderer => _renderer;
 
     /// <summary>Gives the world the atlas (for MakePixelPerfect) and the sound device; call before building scenes.</summary>
     public void Attach(World world)
@@ -159,8 +166,20 @@ public sealed class RaylibFrontend : IFrontend
         RL.EndScissorMode();
         _frames++;
         if (_screenshotPath != null && _frames > 1) WriteScreenshot();
+        ShowWindow();
         RL.EndDrawing();
+        if (_frames == 1 && StampFirstPresent)
+            Console.Error.WriteLine($"PERF_FIRST_PRESENT_NS {(DateTime.UtcNow - DateTime.UnixEpoch).Ticks * 100L}");
         if (RL.IsKeyPressed(KeyboardKey.F12)) DropNativeShots();
+        // After the present, so the frame that first shows a small window does not wait for them.
+        if (_options.Mipmaps && !_atlas.HasMipmaps && vp.Scale < AtlasTextures.MipmapScale) _atlas.BuildMipmaps();
+    }
+
+    private void ShowWindow()
+    {
+        if (_shown) return;
+        _shown = true;
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>

@@ -32,6 +32,9 @@ public sealed record WindowOptions
     /// <summary>Room for labels drawn a little larger than their size (pulsing buttons).</summary>
     public const float TextGrowth = 1.1f;
 
-    /// <summary>Mipmapped trilinear atlas pages; sprites are mostly drawn below their native size.</summary>
+    /// <summary>
+    /// Mipmapped trilinear atlas pages once the window's scale falls below AtlasTextures.MipmapScale
+    /// (built after a presented frame, never on the way to the first); false keeps them bilinear.
+    /// </summary>
     public bool Mipmaps { get; init; } = true;
 }

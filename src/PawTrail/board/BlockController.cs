@@ -113,16 +113,7 @@ public sealed partial class BlockController : Component
             _upgradeBlockBtn.SetActive(false);
         }
 
-        if (moveChk)
-        {
-            moveChkTime += Time.deltaTime * 20f;
-            if (moveChkTime > 1f)
-            {
-                moveChkTime = 0;
-                moveChk = false;
-                DragEndPosition();
-            }
-        }
+        if (moveChk) DragStep();
 
         // The first 16384's result comes before the notice its move may also have brought on, and
         // before a key can start another move under it.

@@ -37,6 +37,28 @@ public sealed partial class BlockController
         var p = Input.mousePosition;
         NumberBlockManegement.startPos = new Vector2(p.X, p.Y);
         moveChk = true;
+        moveChkTime = 0;
+    }
+
+    /// <summary>How far, in screen pixels, a press must travel before it is read as a swipe.</summary>
+    public const float SwipeMinDistance = 6f;
+
+    // A press is judged just over 0.05 s after it went down, as a flick on a phone is. At a desk a
+    // drag often pauses first: a press still held that has not travelled far enough by then is
+    // judged again each frame until it has, or on the point where it is released. Judging ends
+    // the press's wait, so one press never gives two moves.
+    private void DragStep()
+    {
+        // A popup that opened while the press was held takes it: the board under it never moves.
+        if (GM.menuChk != MenuState.None) { moveChk = false; moveChkTime = 0; return; }
+        moveChkTime += Time.deltaTime * 20f;
+        if (moveChkTime <= 1f) return;
+        var p = Input.mousePosition;
+        bool held = Input.GetMouseButton(0);
+        if (held && !(Vector2.Distance(NumberBlockManegement.startPos, new Vector2(p.X, p.Y)) > SwipeMinDistance)) return;
+        moveChkTime = 0;
+        moveChk = false;
+        DragEndPosition();
     }
 
     public void DragEndPosition()
@@ -46,7 +68,7 @@ public sealed partial class BlockController
         var start = NumberBlockManegement.startPos;
         var end = NumberBlockManegement.movePos;
         var d = end - start;
-        if (!(Vector2.Distance(start, end) > 6f)) return;
+        if (!(Vector2.Distance(start, end) > SwipeMinDistance)) return;
         var n = Vector2.Normalize(d);
         if (n.Y > 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.upChk = true;
         else if (n.Y < 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.downChk = true;

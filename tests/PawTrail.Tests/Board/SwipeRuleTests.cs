@@ -1,4 +1,5 @@
 using PawTrail.App;
+using PawTrail.Engine;
 using System.Numerics;
 using PawTrail.State;
 using Xunit;
@@ -68,6 +69,74 @@ public sealed class SwipeRuleTests
         play.Driver.Up(s.X + 3, s.Y);
         play.StepUntilSettled();
         Assert.Equal(4, play.Board.ValueAt(1, 1));
+    }
+
+    // Pointer timelines at a desk, in milliseconds from the press, with the pointer's offset in
+    // screen pixels: "m" moves it, "u" releases it there.
+    public static TheoryData<string, (int Ms, char Kind, float Dx, float Dy)[], string> DeskDrags() => new()
+    {
+        { "a quick flick", [(16, 'm', 60, 0), (33, 'm', 140, 0), (40, 'u', 140, 0)], "right" },
+        { "a steady drag", Steady(0, 200, 200, 0), "right" },
+        { "the same drag after an 80 ms pause", Steady(80, 200, 200, 0), "right" },
+        { "released 280 px away after 100 ms", [(100, 'u', 0, -280)], "down" },
+        { "held still for a second, then a drag", [(1000, 'm', -3, 0), (1100, 'm', -90, 0), (1400, 'u', -90, 0)], "left" },
+        { "a press that never travels", [(300, 'm', 4, 0), (600, 'u', 4, 0)], "none" },
+        { "wobbling under the distance, released far", [(60, 'm', 5, 0), (120, 'm', -5, 0), (130, 'u', 0, 40)], "up" },
+    };
+
+    // A drag that starts after a pause, travels its length in 200 ms, and is released at its end.
+    private static (int, char, float, float)[] Steady(int pauseMs, int ms, float dx, float dy)
+    {
+        var list = new List<(int, char, float, float)>();
+        for (int t = 10; t <= ms; t += 10)
+            list.Add((pauseMs + t, 'm', dx * t / ms, dy * t / ms));
+        list.Add((pauseMs + ms + 10, 'u', dx, dy));
+        return list.ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(DeskDrags))]
+    public void A_press_still_held_is_judged_again_until_it_travels_or_is_released(string what, (int Ms, char Kind, float Dx, float Dy)[] timeline, string expected)
+    {
+        _ = what;
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        Play(play, timeline);
+        play.StepUntilSettled();
+        var (r, c) = Landing[expected];
+        Assert.Equal(4, play.Board.ValueAt(r, c));
+    }
+
+    [Fact]
+    public void A_held_press_never_gives_two_moves()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        // Right, then on down without letting go, then back past the start and up: one move only.
+        Play(play, [(30, 'm', 100, 0), (300, 'm', 100, -200), (600, 'm', -150, 150), (900, 'u', -150, 150)]);
+        play.StepUntilSettled();
+        Assert.Equal(4, play.Board.ValueAt(1, 3));
+        Assert.Equal(2, GM.BlockNum.Count);
+    }
+
+    // Runs a timeline at the driver's fixed step, each event in the first frame that reaches its time.
+    private static void Play(BoardPlay play, (int Ms, char Kind, float Dx, float Dy)[] timeline)
+    {
+        var s = InputActions.SwipeStart(play.World);
+        play.Driver.Down(s.X, s.Y);
+        float now = 0;
+        int next = 0;
+        while (next < timeline.Length)
+        {
+            now += play.Driver.Options.Step * 1000f;
+            while (next < timeline.Length && timeline[next].Ms <= now)
+            {
+                var (_, kind, dx, dy) = timeline[next++];
+                var p = new Vector2(s.X + dx, s.Y + dy);
+                play.Driver.Queue(kind == 'u' ? InputEvent.Up(p.X, p.Y) : InputEvent.Move(p.X, p.Y));
+            }
+            play.Driver.Step();
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
+using PawTrail.Services;
 using PawTrail.Sound;
 using PawTrail.State;
 
@@ -98,6 +99,8 @@ public sealed partial class BlockController : Component
         // A reward meant for the last game never reaches this one.
         dubbleBonusChk = false;
         resultDubleRewardChk = false;
+        RewardOffers.Register(RewardNumber.DoubleResult, GrantDoubleResult);
+        RewardOffers.RegisterNoVideo(ShowNoVideo);
         curScoreText.text = DistanceText.Bare(GM.curScore);
         bestScoreText.text = DistanceText.Bare(GM.bestScore);
         missleCount = 0;
@@ -150,6 +153,15 @@ public sealed partial class BlockController : Component
 
         if (Input.BackKeyDown && GM.menuChk == MenuState.None) _QuitPop.SetActive(true);
     }
+
+    // What the advert controller raises for this offer: the double reward and its count-down.
+    private static void GrantDoubleResult()
+    {
+        resultDubleRewardChk = true;
+        dubbleBonusChk = true;
+    }
+
+    private static void ShowNoVideo() => noadsChk = true;
 
     public static void ResetStatics()
     {

@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Services;
 using PawTrail.State;
 
 namespace PawTrail.Board;
@@ -69,6 +70,9 @@ public sealed partial class GamePlayMgr : Component
         animalNum = 0;
         stageChangeNum = 0;
         BlockController.ReturnArmedUpgrade();
+        RewardOffers.Register(RewardNumber.BalloonItem, GrantBalloonItem);
+        RewardOffers.Register(RewardNumber.AnimalChange, GrantAnimalChange);
+        RewardOffers.Register(RewardNumber.StageChange, GrantStageChange);
 
         ShowModeButtons(GM.AnimalChangeChk);
         if (!GM.neverViewAdsChk)
@@ -181,6 +185,11 @@ public sealed partial class GamePlayMgr : Component
         _stage2Btn.SetActive(stage != 2);
         _stage3Btn.SetActive(stage != 3);
     }
+
+    // What the advert controller raises for the three offers of the menus.
+    private static void GrantBalloonItem() => bonusAdsViewChk = true;
+    private static void GrantAnimalChange() => modeChangeChk = true;
+    private static void GrantStageChange() => themaChangeChk = true;
 
     public static void ResetStatics()
     {

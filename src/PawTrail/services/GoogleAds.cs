@@ -1,15 +1,13 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
-using PawTrail.Screens;
 
 namespace PawTrail.Services;
 
 /// <summary>
 /// The advert controller: keeps a rewarded video loaded, shows it when an offer asks, and turns its
 /// reward into the reward of the offer that asked last. Lives for the whole run.
-/// Serves: GoogleAds.googleRewardVideoShow. Raises: BlockController.noadsChk, resultDubleRewardChk,
-/// dubbleBonusChk; GamePlayMgr.bonusAdsViewChk, modeChangeChk, themaChangeChk.
+/// Serves: GoogleAds.googleRewardVideoShow. Raises: what the offers registered in RewardOffers (the
+/// reward of GoogleAds.AdsNum, or the no-video popup).
 /// </summary>
 [GameStatics]
 public sealed class GoogleAds : Component
@@ -98,7 +96,7 @@ public sealed class GoogleAds : Component
             mRewardedBasedVideo.Show();
             return;
         }
-        BlockController.noadsChk = true;
+        RewardOffers.NoVideo();
         if (loadFailed) RequestRewardBasedVideo();
     }
 
@@ -133,17 +131,7 @@ public sealed class GoogleAds : Component
     private void HandleRewardBasedVideoRewarded(object? sender, VideoReward reward)
     {
         RunHook(OnRewardBasedVideoRewarded);
-        switch (AdsNum)
-        {
-            case RewardNumber.DoubleResult:
-                BlockController.resultDubleRewardChk = true;
-                BlockController.dubbleBonusChk = true;
-                break;
-            case RewardNumber.BalloonItem: GamePlayMgr.bonusAdsViewChk = true; break;
-            case RewardNumber.AnimalChange: GamePlayMgr.modeChangeChk = true; break;
-            case RewardNumber.StageChange: GamePlayMgr.themaChangeChk = true; break;
-            default: return;
-        }
+        if (!RewardOffers.Grant(AdsNum)) return;
         AdsNum = 0;
     }
 

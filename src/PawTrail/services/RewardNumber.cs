@@ -14,4 +14,7 @@ public static class RewardNumber
 
     /// <summary>Change the stage.</summary>
     public const int StageChange = 4;
+
+    /// <summary>The largest reward number.</summary>
+    public const int Highest = StageChange;
 }

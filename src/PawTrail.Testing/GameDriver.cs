@@ -55,7 +55,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>The test's advertising client, when the options gave a scripted one.</summary>
     public ScriptedAdvertisingClient? ScriptedAds => PlatformServices.Adverts as ScriptedAdvertisingClient;
     /// <summary>The sponsor-break client, when the run uses it.</summary>
-    public Services.SponsorBreakClient? SponsorBreak => PlatformServices.Adverts as Services.SponsorBreakClient;
+    public Sponsor.SponsorBreakClient? SponsorBreak => PlatformServices.Adverts as Sponsor.SponsorBreakClient;
     public World World => Host.World;
     public IReadOnlyList<string> LogLines { get { lock (_log) return _log.ToArray(); } }
     public IReadOnlyList<AudioEvent> AudioEvents => (World.Audio as RecordingAudioPlayer)?.Events ?? (IReadOnlyList<AudioEvent>)Array.Empty<AudioEvent>();

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PawTrail.Services;
+using PawTrail.Sponsor;
 using PawTrail.Testing;
 
 namespace PawTrail.Bench.Board;

@@ -1,5 +1,6 @@
 using PawTrail.State.Format;
 using System.Runtime.Serialization;
+using PawTrail.State;
 
 namespace PawTrail.Bench.Save;
 

@@ -1,6 +1,7 @@
 using PawTrail.State.Format;
 using BenchmarkDotNet.Attributes;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Bench.Save;
 

@@ -1,6 +1,7 @@
 using PawTrail.Platform;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
+using PawTrail.UiKit;
 
 namespace PawTrail.App;
 
@@ -42,7 +43,7 @@ public static class Frontends
             VSync = options.Fps != 0,
             AssetsFolder = assetsDir,
             DataFolder = dataDir,
-            TextSizes = (Screens.Ui.SmallestText, Screens.Ui.LargestText),
+            TextSizes = (Ui.SmallestText, Ui.LargestText),
             IconSprite = Screens.IntroSceneBuilder.LogoSprite,
         };
     }

@@ -20,7 +20,7 @@ public static class JitWarmup
 
     private static void Warm(Assembly[] assemblies)
     {
-        State.Format.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
+        State.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int compiled = 0;
         foreach (var assembly in assemblies)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

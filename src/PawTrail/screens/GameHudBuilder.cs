@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

@@ -2,6 +2,7 @@ using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.State;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Sound;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

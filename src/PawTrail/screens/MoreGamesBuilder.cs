@@ -1,6 +1,7 @@
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

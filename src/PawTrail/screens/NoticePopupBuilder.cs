@@ -1,6 +1,7 @@
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.State;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

@@ -1,6 +1,7 @@
 using PawTrail.Board;
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

@@ -2,6 +2,7 @@ using PawTrail.Board;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

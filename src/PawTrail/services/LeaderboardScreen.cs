@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.UiKit;
 
 namespace PawTrail.Services;
 
@@ -72,7 +73,7 @@ public sealed class LeaderboardScreen : Component
         close.AddComponent<Button>().Size = closeSprite.Size;
         close.GetComponent<Button>()!.OnClick = screen.Close;
         close.GetComponent<Button>()!.IsBack = true;
-        Screens.Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 0, closeSprite.Size.X, 36, 3);
+        Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 0, closeSprite.Size.X, 36, 3);
         return screen;
     }
 

@@ -1,5 +1,6 @@
 using PawTrail.Services;
 using PawTrail.Platform;
+using PawTrail.Sponsor;
 using PawTrail.Testing;
 
 namespace PawTrail.Tests.Around;

@@ -4,6 +4,7 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Screens;
 using PawTrail.Services;
+using PawTrail.Sponsor;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Board;
@@ -283,7 +284,7 @@ public sealed class RewardedVideoTests
             play.Driver.StepSeconds(2f);
             Assert.True(play.Driver.SponsorBreak!.IsShowing);
         }
-        Assert.True(PawTrail.State.Format.SaveRecordCodec.TryDecode(store.GetString(DataManager.StoreKey), out var record, out _));
+        Assert.True(PawTrail.State.SaveRecordCodec.TryDecode(store.GetString(DataManager.StoreKey), out var record, out _));
         Assert.Equal(distance, record!.save_nowScore);
         Assert.Equal(board, record.save_blockArray);
     }

@@ -5,6 +5,7 @@ using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Assets;
 using Xunit;
+using PawTrail.UiKit;
 
 namespace PawTrail.Tests.Around;
 

@@ -3,6 +3,7 @@ using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Screens;
 using PawTrail.Services;
+using PawTrail.Sponsor;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

@@ -1,6 +1,7 @@
 using PawTrail.State.Format;
 using Xunit;
 using GameItemInfo = PawTrail.State.ItemInfo;
+using PawTrail.State;
 
 namespace PawTrail.Tests.Save;
 

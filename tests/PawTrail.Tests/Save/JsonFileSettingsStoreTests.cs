@@ -2,6 +2,7 @@ using PawTrail.State.Format;
 using System.Text.Json;
 using PawTrail.Platform;
 using Xunit;
+using PawTrail.State;
 
 namespace PawTrail.Tests.Save;
 

@@ -1,5 +1,6 @@
 using PawTrail.State.Format;
 using Xunit;
+using PawTrail.State;
 
 namespace PawTrail.Tests.Save;
 

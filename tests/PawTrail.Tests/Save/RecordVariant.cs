@@ -1,5 +1,6 @@
 using PawTrail.State.Format;
 using GameSaveInfo = PawTrail.State.SaveInfo;
+using PawTrail.State;
 
 namespace PawTrail.Tests.Save;
 

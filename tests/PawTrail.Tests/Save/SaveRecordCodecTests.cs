@@ -2,6 +2,7 @@ using PawTrail.State.Format;
 using Xunit;
 using Xunit.Abstractions;
 using GameSaveInfo = PawTrail.State.SaveInfo;
+using PawTrail.State;
 
 namespace PawTrail.Tests.Save;
 

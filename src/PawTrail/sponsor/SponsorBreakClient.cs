@@ -1,8 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
-using PawTrail.Screens;
 
-namespace PawTrail.Services;
+namespace PawTrail.Sponsor;
 
 /// <summary>
 /// Our own advertising client: a "video" is a sponsor break drawn in the game window above

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
-using PawTrail.State;
+using PawTrail.State.Format;
 
-namespace PawTrail.State.Format;
+namespace PawTrail.State;
 
 /// <summary>
 /// The stored form of the collection table: a root class record <c>ItemTable</c> holding the

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
-using PawTrail.State;
+using PawTrail.State.Format;
 
-namespace PawTrail.State.Format;
+namespace PawTrail.State;
 
 /// <summary>
 /// The stored form of <see cref="SaveInfo"/>: Base64 of its [MS-NRBF] message, read back with

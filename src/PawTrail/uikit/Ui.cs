@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 
-namespace PawTrail.Screens;
+namespace PawTrail.UiKit;
 
 /// <summary>Small helpers the scene builders share: objects, sprites, labels, buttons, popups.</summary>
 public static class Ui

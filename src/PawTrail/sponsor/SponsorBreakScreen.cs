@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using PawTrail.Engine;
 
-namespace PawTrail.Services;
+namespace PawTrail.Sponsor;
 
 /// <summary>
 /// The sponsor break on screen: the walkers' parade, the progress bar with "Reward in N", then the

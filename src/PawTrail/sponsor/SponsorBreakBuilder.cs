@@ -1,9 +1,9 @@
 using PawTrail.Engine;
 using PawTrail.Scene;
-using PawTrail.Services;
+using PawTrail.UiKit;
 using PawTrail.State;
 
-namespace PawTrail.Screens;
+namespace PawTrail.Sponsor;
 
 /// <summary>
 /// Builds the sponsor break: a full-screen page above everything (fades and the leaderboard

@@ -98,7 +98,7 @@ public static class Program
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
-        var store = Stores.Open(dataDir);
+        var store = GameStoreReaders.OpenStore(dataDir);
         using var frontend = Frontends.Create(options, assets, dataDir, store);
         var host = new GameHost(new HostConfig
         {

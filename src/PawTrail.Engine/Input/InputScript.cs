@@ -59,5 +59,5 @@ public static class InputScript
             : throw new InputScriptException(line, $"\"{Shorten(s)}\" is not a number");
 
     // A bad word is quoted in the message; a line can be long, the message stays one short line.
-    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "...";
+    private static string Shorten(string s) => LogText.Outside(s, 40);
 }

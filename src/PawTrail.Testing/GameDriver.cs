@@ -24,7 +24,7 @@ public sealed class GameDriver : IDisposable
         Log.ClearSinks();
         Log.AddSink(_sink);
         if (options.DataDir != null) Directory.CreateDirectory(options.DataDir);
-        Store = options.Store ?? (options.DataDir != null ? Stores.Open(options.DataDir) : new MemorySettingsStore());
+        Store = options.Store ?? (options.DataDir != null ? GameStoreReaders.OpenStore(options.DataDir) : new MemorySettingsStore());
         Device = new DesktopDevice(AppContext.BaseDirectory, options.DataDir ?? Path.GetTempPath(), options.Language);
         Host = new GameHost(new HostConfig
         {

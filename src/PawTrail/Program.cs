@@ -43,7 +43,7 @@ public static class Program
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"PawTrail: cannot create the data directory {dataDir}: {ex.Message}");
+            Console.Error.WriteLine($"PawTrail: cannot create the data directory {LogText.Outside(dataDir, 200)}: {ex.Message}");
             return 2;
         }
 
@@ -86,11 +86,12 @@ public static class Program
         try
         {
             var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new InputScriptReader(new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true));
+            return new InputScriptReader(new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true),
+                keyNames: InputActions.ScriptKeyNames);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new CommandLineException($"cannot read input script {path}: {ex.Message}");
+            throw new CommandLineException($"cannot read input script {LogText.Outside(path, 200)}: {ex.Message}");
         }
     }
 
@@ -98,7 +99,7 @@ public static class Program
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
-        var store = Stores.Open(dataDir);
+        var store = GameStoreReaders.OpenStore(dataDir);
         using var frontend = Frontends.Create(options, assets, dataDir, store);
         var host = new GameHost(new HostConfig
         {

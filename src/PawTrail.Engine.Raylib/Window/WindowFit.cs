@@ -27,13 +27,29 @@ public static class WindowFit
         return stored with { X = x, Y = y };
     }
 
-    /// <summary>The given size (else 9:16 at 80% of the monitor's height), centred on the current monitor.</summary>
+    /// <summary>
+    /// The given size (else 9:16 at 80% of the monitor's height), centred on the current monitor. A
+    /// given size larger than that monitor is scaled down to fit it with its shape kept, since a
+    /// window far beyond the screen costs memory and time and shows nothing more.
+    /// </summary>
     public static WindowPlacement Default(IReadOnlyList<MonitorArea> monitors, int current, int? width, int? height,
-        int minWidth, int minHeight)
+        int minWidth, int minHeight) => Default(monitors, current, width, height, minWidth, minHeight, out _);
+
+    /// <param name="fitted">True when the given size was larger than the monitor and was scaled down.</param>
+    public static WindowPlacement Default(IReadOnlyList<MonitorArea> monitors, int current, int? width, int? height,
+        int minWidth, int minHeight, out bool fitted)
     {
         var m = (uint)current < (uint)monitors.Count ? monitors[current] : new MonitorArea(0, 0, 0, 0);
         int h = height ?? (m.Height > 0 ? (int)MathF.Round(m.Height * 0.8f) : 1280);
         int w = width ?? (int)MathF.Round(h * 9f / 16f);
+        fitted = false;
+        if (m.Width > 0 && m.Height > 0 && (w > m.Width || h > m.Height))
+        {
+            double scale = Math.Min((double)m.Width / w, (double)m.Height / h);
+            w = (int)Math.Floor(w * scale);
+            h = (int)Math.Floor(h * scale);
+            fitted = true;
+        }
         w = Math.Max(w, minWidth);
         h = Math.Max(h, minHeight);
         int x = m.Width > 0 ? m.X + Math.Max(0, (m.Width - w) / 2) : 0;

@@ -20,7 +20,10 @@ internal sealed class WindowTracker
             : null;
         if (options.Remembered != null && options.Width == null && restored == null)
             Log.Info($"the remembered window {options.Remembered} fits no monitor; opening the default window");
-        var p = restored ?? WindowFit.Default(monitors, current, options.Width, options.Height, options.MinWidth, options.MinHeight);
+        bool fitted = false;
+        var p = restored ?? WindowFit.Default(monitors, current, options.Width, options.Height, options.MinWidth, options.MinHeight, out fitted);
+        if (fitted)
+            Log.Warn($"--window {options.Width}x{options.Height} is larger than the monitor ({monitors[current].Width}x{monitors[current].Height}); opening {p.Width}x{p.Height}");
         RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
         RL.SetWindowSize(p.Width, p.Height);
         if (monitors.Count > 0) RL.SetWindowPosition(p.X, p.Y);

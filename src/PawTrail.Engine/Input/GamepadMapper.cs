@@ -9,6 +9,8 @@ namespace PawTrail.Engine;
 public sealed class GamepadMapper
 {
     public const int MaxPads = 4;
+    /// <summary>The key the Start button sends (the options).</summary>
+    public const string StartKey = "Start";
     /// <summary>How far the stick must lean to count as a push.</summary>
     public const float PushThreshold = 0.5f;
     /// <summary>How close to the centre it must come back before the next push counts.</summary>
@@ -24,7 +26,7 @@ public sealed class GamepadMapper
         PadButton.Right => "Right",
         PadButton.A => "Enter",
         PadButton.B => Input.BackKey,
-        PadButton.Start => "Start",
+        PadButton.Start => StartKey,
         PadButton.LeftShoulder => FocusNavigator.PreviousKey,
         PadButton.RightShoulder => FocusNavigator.NextKey,
         _ => null,

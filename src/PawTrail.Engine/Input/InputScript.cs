@@ -22,7 +22,8 @@ public static class InputScript
     }
 
     /// <summary>One line; false for a blank or comment line. Throws <see cref="InputScriptException"/> for a bad one.</summary>
-    public static bool TryParseLine(string line, int lineNo, out ScriptEvent e)
+    /// <param name="keyNames">The key names a "key" line may use; null takes any name.</param>
+    public static bool TryParseLine(string line, int lineNo, out ScriptEvent e, IReadOnlyCollection<string>? keyNames = null)
     {
         e = default;
         int hash = line.IndexOf('#');
@@ -41,6 +42,8 @@ public static class InputScript
                 return true;
             case "key" or "click":
                 if (parts.Length != 3) throw new InputScriptException(lineNo, $"{kind} takes one name");
+                if (kind == "key" && keyNames != null && !keyNames.Contains(parts[2]))
+                    throw new InputScriptException(lineNo, $"unknown key \"{Shorten(parts[2])}\" (keys: {string.Join(' ', keyNames)})");
                 e = new ScriptEvent(frame, kind, 0, 0, parts[2], lineNo);
                 return true;
             case "swipe":
@@ -59,5 +62,5 @@ public static class InputScript
             : throw new InputScriptException(line, $"\"{Shorten(s)}\" is not a number");
 
     // A bad word is quoted in the message; a line can be long, the message stays one short line.
-    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "...";
+    private static string Shorten(string s) => LogText.Outside(s, 40);
 }

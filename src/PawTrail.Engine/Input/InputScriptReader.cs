@@ -16,15 +16,18 @@ public sealed class InputScriptReader : IDisposable
     private readonly int _maxHeld;
     private readonly char[] _line = new char[MaxLineLength];
     private readonly PriorityQueue<ScriptEvent, (long Frame, int Line)> _held = new();
+    private readonly IReadOnlyCollection<string>? _keyNames;
     private int _lineNo;
     private bool _ended;
 
-    public InputScriptReader(TextReader reader, int maxHeld = DefaultMaxHeld)
+    /// <param name="keyNames">The key names a "key" line may use; null takes any name.</param>
+    public InputScriptReader(TextReader reader, int maxHeld = DefaultMaxHeld, IReadOnlyCollection<string>? keyNames = null)
     {
         ArgumentNullException.ThrowIfNull(reader);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxHeld, 1);
         _reader = reader;
         _maxHeld = maxHeld;
+        _keyNames = keyNames;
     }
 
     /// <summary>Nothing is held and the script has ended.</summary>
@@ -43,7 +46,7 @@ public sealed class InputScriptReader : IDisposable
                 _ended = true;
                 break;
             }
-            if (InputScript.TryParseLine(new string(_line, 0, length), _lineNo, out var e))
+            if (InputScript.TryParseLine(new string(_line, 0, length), _lineNo, out var e, _keyNames))
                 _held.Enqueue(e, (e.Frame, e.Line));
         }
     }

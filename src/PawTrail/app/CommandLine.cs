@@ -1,4 +1,5 @@
 using System.Globalization;
+using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 using PawTrail.Platform;
 using PawTrail.State;
@@ -31,7 +32,7 @@ public static class CommandLine
         Input scripts: FRAME counts from 1. Events: down X Y, move X Y, up X Y, key NAME,
           click OBJECTNAME, swipe up|down|left|right; # starts a comment. X Y are window pixels
           from the bottom-left corner, y up (--headless: the 720x1280 layout screen).
-          Key names: {string.Join(' ', RaylibFrontend.KeyNames)}.
+          Key names: {string.Join(' ', InputActions.ScriptKeyNames)}.
         Controls: drag with the mouse or use the arrow keys / WASD to swipe; Tab / Shift+Tab (arrows over
         a popup) move between buttons, Enter or Space presses, Esc goes back; 1-4 the item, stage and
         animal buttons; a gamepad's d-pad or stick swipes, A presses, B goes back, Start opens the options;
@@ -43,7 +44,7 @@ public static class CommandLine
     public static string? LanguageNote(string? code)
     {
         if (code == null || LanguageTable.NumberOfDeviceName(DesktopDevice.LanguageName(code)) != 0) return null;
-        return $"--lang {code}: the game has no such language ({string.Join(' ', LanguageTable.AllCodes)}); " +
+        return $"--lang {LogText.Outside(code)}: the game has no such language ({string.Join(' ', LanguageTable.AllCodes)}); " +
                "it starts in English unless a language is stored";
     }
 
@@ -76,7 +77,7 @@ public static class CommandLine
                 "--ads" => o with { Ads = Ads(Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
-                _ => throw new CommandLineException($"unknown option {a} (see --help)"),
+                _ => throw new CommandLineException($"unknown option {LogText.Outside(a)} (see --help)"),
             };
         }
         return o;
@@ -86,19 +87,19 @@ public static class CommandLine
         v.Length > 0 ? v : throw new CommandLineException($"{option} needs a value");
 
     private static AdvertMode Ads(string v) =>
-        AdvertClients.ParseMode(v) ?? throw new CommandLineException($"--ads takes sponsor, none or fail, not \"{v}\"");
+        AdvertClients.ParseMode(v) ?? throw new CommandLineException($"--ads takes sponsor, none or fail, not \"{LogText.Outside(v)}\"");
 
     private static int Int(string option, string v) =>
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
-            ? n : throw new CommandLineException($"{option} takes a whole number, not \"{v}\"");
+            ? n : throw new CommandLineException($"{option} takes a whole number, not \"{LogText.Outside(v)}\"");
 
     private static long Frames(string v) =>
         long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
-            ? n : throw new CommandLineException($"--frames takes a positive whole number, not \"{v}\"");
+            ? n : throw new CommandLineException($"--frames takes a positive whole number, not \"{LogText.Outside(v)}\"");
 
     private static int Fps(string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 1000
-            ? n : throw new CommandLineException($"--fps takes a whole number from 0 (uncapped) to 1000, not \"{v}\"");
+            ? n : throw new CommandLineException($"--fps takes a whole number from 0 (uncapped) to 1000, not \"{LogText.Outside(v)}\"");
 
     private static (int, int) WindowSize(string v)
     {
@@ -108,6 +109,6 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w >= 180 && h >= 320 && w <= 16384 && h <= 16384)
             return (w, h);
-        throw new CommandLineException($"--window takes WIDTHxHEIGHT (at least 180x320), not \"{v}\"");
+        throw new CommandLineException($"--window takes WIDTHxHEIGHT (at least 180x320), not \"{LogText.Outside(v)}\"");
     }
 }

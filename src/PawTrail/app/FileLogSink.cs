@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using PawTrail.Platform;
 
 namespace PawTrail.App;
 
@@ -26,6 +27,13 @@ public sealed class FileLogSink : IDisposable
     {
         _path = Path.Combine(dataDir, FileName);
         _maxBytes = maxBytes;
+        // Opening a FIFO to write waits for a reader, a device takes the lines anywhere: the game
+        // only appends to a file of its own, and leaves whatever stands there untouched.
+        if (FileType.NotRegular(_path) is { } kind)
+        {
+            Console.Error.WriteLine($"[warn] no log file this run: {_path} is {kind}, not a file");
+            return;
+        }
         try
         {
             Open();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.Engine.Raylib;
 
 namespace PawTrail.App;
 
@@ -9,6 +10,13 @@ public static class InputActions
     /// <summary>Name of the object a swipe starts on when it is shown.</summary>
     public const string MovePanelName = "_movePan";
     public const float SwipeLength = 140f;
+
+    /// <summary>
+    /// The key names an input script may send: the window's keys, the focus keys and the gamepad's
+    /// Start, which is all the game listens for.
+    /// </summary>
+    public static IReadOnlyList<string> ScriptKeyNames { get; } =
+        [.. RaylibFrontend.KeyNames, FocusNavigator.NextKey, FocusNavigator.PreviousKey, GamepadMapper.StartKey];
 
     /// <summary>The screen point at the visible object's centre, if a press there reaches that object.</summary>
     public static bool TryPressPoint(World world, string name, out Vector2 screenPx, out string error)

@@ -51,6 +51,14 @@ public static class WindowMemory
         catch (Exception ex) { Log.Error($"the window's place could not be stored: {ex.Message}"); }
     }
 
-    private static int? Int(ISettingsStore store, string key) =>
-        int.TryParse(store.GetString(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : null;
+    private static int? Int(ISettingsStore store, string key) => Int(store.GetString(key));
+
+    private static int? Int(string? text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : null;
+
+    /// <summary>The strict readers of the window's keys, for the store.</summary>
+    public static StoreReaders AddReaders(StoreReaders readers) => readers
+        .Add(XKey, t => Int(t) != null).Add(YKey, t => Int(t) != null)
+        .Add(WidthKey, t => Int(t) > 0).Add(HeightKey, t => Int(t) > 0)
+        .Add(FullscreenKey, t => t is "0" or "1");
 }

@@ -28,8 +28,8 @@ public sealed class BonusMgr : Component
         if (GamePlayMgr.bonusType == GamePlayMgr.BonusNone) GamePlayMgr.bonusType = GamePlayMgr.BonusItem();
         switch (GamePlayMgr.bonusType)
         {
-            case GamePlayMgr.BonusClear: GM.item_Cleaner += 1; break;
-            case GamePlayMgr.BonusUpgrade: GM.item_Upgrade += 1; break;
+            case GamePlayMgr.BonusClear: GM.item_Cleaner = ScoreSum.Add(GM.item_Cleaner, 1); break;
+            case GamePlayMgr.BonusUpgrade: GM.item_Upgrade = ScoreSum.Add(GM.item_Upgrade, 1); break;
             default: return;
         }
         _icon.SpriteName = GamePlayMgr.ItemSprite(GamePlayMgr.bonusType);

@@ -36,11 +36,9 @@ public sealed partial record AdvertSettings
 
     public static AdvertSettings Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (!AssetText.TryRead(path, out string text, out string problem))
         {
-            Log.Warn($"adverts: settings {path} unreadable ({ex.Message}); using the defaults");
+            Log.Warn($"adverts: settings {path} unreadable: it {problem}; using the defaults");
             return Defaults;
         }
         return Parse(text, path);
@@ -52,7 +50,7 @@ public sealed partial record AdvertSettings
         try { doc = JsonDocument.Parse(text); }
         catch (JsonException ex)
         {
-            Log.Warn($"adverts: settings {where} do not parse ({ex.Message}); using the defaults");
+            Log.Warn($"adverts: settings {where} do not parse ({LogText.Outside(ex.Message, 200)}); using the defaults");
             return Defaults;
         }
         using (doc)
@@ -91,7 +89,7 @@ public sealed partial record AdvertSettings
         }
         string id = value.GetString()!;
         if (id.Length != length || !form.IsMatch(id))
-            Log.Warn($"adverts: \"{name}\" \"{Shorten(id)}\" in {where} is not of the expected form; used as given");
+            Log.Warn($"adverts: \"{name}\" \"{LogText.Outside(id)}\" in {where} is not of the expected form; used as given");
         return id;
     }
 
@@ -104,5 +102,4 @@ public sealed partial record AdvertSettings
         return fallback;
     }
 
-    private static string Shorten(string s) => s.Length <= 60 ? s : s[..60] + "...";
 }

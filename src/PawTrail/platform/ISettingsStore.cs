@@ -29,4 +29,10 @@ public interface ISettingsStore
     /// that must not write) until a write lands. The game shows a small notice meanwhile.
     /// </summary>
     bool WritesFailing { get; }
+
+    /// <summary>
+    /// Whether the store found at the start was damaged and had to be put together (part set aside,
+    /// or restored from the second copy). The game tells the player once.
+    /// </summary>
+    StoreRepair Repair { get; }
 }

@@ -11,7 +11,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 {
     private readonly string _directory;
     private readonly string _path;
+    private readonly string _prevPath;
     private readonly Action<string> _log;
+    private readonly StoreReaders _readers;
 
     private readonly object _valuesGate = new();
     private readonly Dictionary<string, string> _values;
@@ -26,9 +28,14 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     private int _writeCount;
     private int _failedWriteCount;
 
-    // Writer thread only.
+    // Writer thread only (set at open, before the thread starts).
     private int _failuresInRun;
     private bool _tempFolderReported;
+    private int _prevFailuresInRun;
+    // The bytes of store.json when they are known to be good (read whole at open, or written by
+    // us), and those of the second copy: before a write replaces a good file, it becomes the copy.
+    private byte[]? _lastGood;
+    private byte[]? _prevBytes;
 
     // From a failed write (or the open of a store this run must not write) until a write lands.
     private volatile bool _writesFailing;
@@ -38,21 +45,34 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     private string? _readOnlyReason;
     private bool _readOnlyLogged;
 
-    public JsonFileSettingsStore(string dataDir, Action<string> log)
+    public JsonFileSettingsStore(string dataDir, Action<string> log, StoreReaders? readers = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(log);
         _directory = Path.GetFullPath(dataDir);
         _path = Path.Combine(_directory, StoreFile.FileName);
+        _prevPath = Path.Combine(_directory, StoreFile.PrevFileName);
         _log = log;
+        _readers = readers ?? StoreReaders.None;
         _values = Open();
+        // What was put together from a damaged file is written at once, so store.json is whole again.
+        if (Repair != StoreRepair.None && _readOnlyReason == null && _values.Count > 0) Flush();
     }
+
+    /// <summary>What had to be done with the files found at the open.</summary>
+    public StoreRepair Repair { get; private set; }
 
     /// <summary>Full path of store.json.</summary>
     public string FilePath => _path;
 
     /// <summary>Test hook, run on the writer thread before each write; an exception counts as a failed write.</summary>
     internal Action? BeforeWrite { get; set; }
+
+    /// <summary>
+    /// Test seam, run on the writer thread before each step of a file write with the file's name
+    /// and the step (<see cref="WriteStep"/>): throwing fails that step.
+    /// </summary>
+    internal Action<string, string>? WriteStepHook { get; set; }
 
     /// <summary>Test hook: how a folder standing at the temporary path is moved aside.</summary>
     internal Action<string, string> MoveFolder { get; set; } = Directory.Move;
@@ -162,41 +182,139 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
             return empty;
         }
         RemoveLeftoverTemporaries();
+        var prev = ReadPrev();
         if (Directory.Exists(_path))
+            return Unwritable("a folder stands where the store file belongs", prev);
+        if (FileType.NotRegular(_path) is { } kind)
         {
-            _readOnlyReason = "a folder stands where the store file belongs";
-            _writesFailing = true;
-            _log($"store: {_path}: {_readOnlyReason}; this run starts empty and leaves it untouched");
+            // Opening it could wait for ever (a FIFO) or never end (a device); a rename opens nothing.
+            if (!MoveAside($"is {kind}, not a file", out string? target))
+                return Unwritable($"{kind} stands where the store file belongs and could not be moved aside", prev);
+            return Restored(prev, $"store: {_path} was {kind}, not a file; moved it to {target}");
+        }
+        if (IsDanglingLink(_path))
+        {
+            _log($"store: {_path} is a symbolic link to nowhere; started empty, and the first save puts the file in its place");
             return empty;
         }
         if (!File.Exists(_path))
             return empty;
 
-        string problem;
+        byte[]? bytes;
         try
         {
-            if (ReadBounded(_path) is { } bytes)
-            {
-                if (StoreFile.TryParse(bytes, out var values, out var error))
-                    return values!;
-                problem = error!;
-            }
-            else problem = $"is over the {StoreFile.MaxFileBytes} byte limit";
+            bytes = ReadBounded(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The file may be fine and only out of reach now: keep it as it is and write nothing.
-            _readOnlyReason = $"it could not be read ({e.GetType().Name}: {e.Message})";
-            _writesFailing = true;
-            _log($"store: {_path} {_readOnlyReason}; this run starts empty and leaves the file untouched");
-            return empty;
+            return Unwritable($"it could not be read ({e.GetType().Name}: {e.Message})", prev);
         }
-        if (!MoveAside(problem))
+        if (bytes == null)
         {
-            _readOnlyReason = "an unreadable store.json could not be moved aside";
-            _writesFailing = true;
+            if (!MoveAside($"is over the {StoreFile.MaxFileBytes} byte limit", out string? target))
+                return Unwritable("an unreadable store.json could not be moved aside", prev);
+            return Restored(prev, $"store: {_path} is over the {StoreFile.MaxFileBytes} byte limit; moved it to {target}");
         }
-        return empty;
+
+        var read = StoreReading.Read(bytes, _readers);
+        var values = read.Values;
+        int fromCopy = 0;
+        if (prev != null)
+        {
+            foreach (var key in read.Failed.Concat(read.Doubtful))
+                if (prev.TryGetValue(key, out var good)) { values[key] = good; fromCopy++; }
+            if (!read.Parsed)
+                foreach (var (key, good) in prev)
+                    if (values.TryAdd(key, good)) fromCopy++;
+        }
+        if (read.Clean && fromCopy == 0)
+        {
+            _lastGood = bytes;
+            return values;
+        }
+
+        Repair = fromCopy > 0 ? StoreRepair.RestoredFromCopy : StoreRepair.PartSetAside;
+        var problems = read.Problems.Count > 0 ? read.Problems : ["holds a text its reader refuses"];
+        string found = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; and {problems.Count - 5} more" : "");
+        string loaded = $"{values.Count} entries loaded" + (fromCopy > 0 ? $", {fromCopy} of them from the second copy {_prevPath}" : "");
+        if (!MoveAside(found, out string? aside))
+        {
+            _readOnlyReason = "a damaged store.json could not be moved aside";
+            _writesFailing = true;
+            _log($"store: {_path} {found}; could not move it aside; {loaded}; this run writes nothing over it");
+            return values;
+        }
+        _log($"store: {_path} {found}; moved it to {aside}; {loaded}");
+        return values;
+    }
+
+    /// <summary>
+    /// The store file is there but must not be written over this run: start from the second copy
+    /// (when there is one) and write nothing.
+    /// </summary>
+    private Dictionary<string, string> Unwritable(string reason, Dictionary<string, string>? prev)
+    {
+        _readOnlyReason = reason;
+        _writesFailing = true;
+        if (prev != null) Repair = StoreRepair.RestoredFromCopy;
+        _log($"store: {_path}: {reason}; this run " + (prev != null ? $"starts from the second copy {_prevPath} ({prev.Count} entries)" : "starts empty")
+            + " and leaves the file untouched");
+        return prev ?? new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Nothing of the store file could be read (it has been set aside): the second copy, else empty.</summary>
+    private Dictionary<string, string> Restored(Dictionary<string, string>? prev, string what)
+    {
+        if (prev == null)
+        {
+            _log($"{what} and started empty");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+        Repair = StoreRepair.RestoredFromCopy;
+        _log($"{what} and started from the second copy {_prevPath} ({prev.Count} entries)");
+        return prev;
+    }
+
+    /// <summary>The entries of the second copy that read, or null when there is none that reads.</summary>
+    private Dictionary<string, string>? ReadPrev()
+    {
+        if (!File.Exists(_prevPath) || Directory.Exists(_prevPath)) return null;
+        if (FileType.NotRegular(_prevPath) is { } kind)
+        {
+            _log($"store: {_prevPath} is {kind}, not a file; not used as the second copy");
+            return null;
+        }
+        try
+        {
+            var bytes = ReadBounded(_prevPath);
+            if (bytes == null) return null;
+            var read = StoreReading.Read(bytes, _readers);
+            if (!read.Clean) _log($"store: the second copy {_prevPath} is damaged too ({string.Join("; ", read.Problems.Take(3))}); only its entries that read are used");
+            foreach (var key in read.Doubtful) read.Values.Remove(key);
+            _prevBytes = bytes;
+            return read.Values.Count > 0 ? read.Values : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"store: the second copy {_prevPath} could not be read ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    private static bool IsDanglingLink(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget == null) return false;
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true };
+        }
+        catch (IOException)
+        {
+            // A loop of links: as good as pointing nowhere.
+            return true;
+        }
     }
 
     /// <summary>The file's bytes, or null when it is larger than any store of ours.</summary>
@@ -224,6 +342,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
                 string name = Path.GetFileName(leftover);
                 if (name == StoreFile.TempFileName || IsFallbackName(name))
                     StoreFile.TryDelete(leftover);
+            }
+            if (File.Exists(Path.Combine(_directory, StoreFile.PrevTempFileName)) && FileType.NotRegular(Path.Combine(_directory, StoreFile.PrevTempFileName)) == null)
+            {
+                StoreFile.TryDelete(Path.Combine(_directory, StoreFile.PrevTempFileName));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -267,22 +389,22 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>Keeps an unreadable store for inspection instead of overwriting it with the next write.</summary>
-    private bool MoveAside(string problem)
+    /// <summary>Keeps a damaged store for inspection instead of overwriting it with the next write.</summary>
+    private bool MoveAside(string problem, out string? target)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = $"{_path}.corrupt-{stamp}";
+        target = $"{_path}.corrupt-{stamp}";
         for (int n = 2; File.Exists(target); n++)
             target = $"{_path}.corrupt-{stamp}-{n}";
         try
         {
             File.Move(_path, target, overwrite: false);
-            _log($"store: {_path} {problem}; moved it to {target} and started empty");
             return true;
         }
         catch (Exception e)
         {
-            _log($"store: {_path} {problem}; could not move it aside ({e.GetType().Name}: {e.Message}); started empty");
+            _log($"store: {_path} {problem}; could not move it aside ({e.GetType().Name}: {e.Message})");
+            target = null;
             return false;
         }
     }
@@ -307,7 +429,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
             try
             {
                 BeforeWrite?.Invoke();
-                StoreFile.WriteAtomically(_directory, WritableTempPath(), snapshot);
+                Write(StoreFile.Serialize(snapshot));
             }
             catch (Exception e)
             {
@@ -328,6 +450,43 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
                 _writesFailing = failure is not null;
                 Monitor.PulseAll(_gate);
             }
+        }
+    }
+
+    /// <summary>The second copy first (the good file about to be replaced), then the store itself.</summary>
+    private void Write(byte[] bytes)
+    {
+        var hook = WriteStepHook;
+        if (_lastGood != null && !bytes.AsSpan().SequenceEqual(_lastGood) && (_prevBytes == null || !_lastGood.AsSpan().SequenceEqual(_prevBytes)))
+        {
+            try
+            {
+                StoreFile.WriteAtomically(_directory, Path.Combine(_directory, StoreFile.PrevTempFileName), StoreFile.PrevFileName, _lastGood,
+                    hook == null ? null : step => hook(StoreFile.PrevFileName, step));
+                _prevBytes = _lastGood;
+                _prevFailuresInRun = 0;
+            }
+            catch (Exception e)
+            {
+                // The copy is a second line of defence: failing it must not keep progress off the disk.
+                if (_prevFailuresInRun++ == 0)
+                    TryLog($"store: could not keep the second copy {_prevPath}: {e.GetType().Name}: {e.Message} (the store itself is still written)");
+            }
+        }
+        StoreFile.WriteAtomically(_directory, WritableTempPath(), StoreFile.FileName, bytes,
+            hook == null ? null : step => hook(StoreFile.FileName, step));
+        _lastGood = bytes;
+    }
+
+    private void TryLog(string line)
+    {
+        try
+        {
+            _log(line);
+        }
+        catch
+        {
+            // A failing log must not stop the writer.
         }
     }
 

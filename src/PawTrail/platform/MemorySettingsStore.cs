@@ -17,6 +17,9 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public bool WritesFailing { get; private set; }
 
+    /// <summary>Tests set it to stand for a store that was put together at its open.</summary>
+    public StoreRepair Repair { get; set; }
+
     /// <summary>The contents as of the last successful flush: what a next run would find.</summary>
     public IReadOnlyDictionary<string, string> Committed
     {

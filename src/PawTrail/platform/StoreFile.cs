@@ -7,6 +7,9 @@ internal static class StoreFile
 {
     public const string FileName = "store.json";
     public const string TempFileName = "store.json.tmp";
+    /// <summary>The last good store, kept when a write replaces it; the start falls back to it.</summary>
+    public const string PrevFileName = "store.json.prev";
+    public const string PrevTempFileName = "store.json.prev.tmp";
 
     /// <summary>
     /// Largest store.json read. The game's own store is a few K; a file far beyond this is not
@@ -65,22 +68,42 @@ internal static class StoreFile
         }
     }
 
+    /// <summary>The bytes the store writes for a snapshot: one JSON object of key to text.</summary>
+    public static byte[] Serialize(IReadOnlyDictionary<string, string> snapshot)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in snapshot)
+                json.WriteString(key, value);
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
     /// <summary>
     /// Writes the snapshot so that a crash at any moment leaves either the old or the new file:
     /// the temporary file, synced, renamed over the old one, then the directory synced.
     /// Throws on any failure, with a message that says which step failed.
     /// </summary>
     public static void WriteAtomically(string directory, IReadOnlyDictionary<string, string> snapshot) =>
-        WriteAtomically(directory, Path.Combine(directory, TempFileName), snapshot);
+        WriteAtomically(directory, Path.Combine(directory, TempFileName), FileName, Serialize(snapshot));
 
-    /// <summary>The same through a given temporary path in <paramref name="directory"/>.</summary>
-    public static void WriteAtomically(string directory, string temp, IReadOnlyDictionary<string, string> snapshot)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="name"/> in <paramref name="directory"/>
+    /// through the temporary path <paramref name="temp"/>. <paramref name="step"/> is called before
+    /// each step of the sequence with its <see cref="WriteStep"/> name: a seam for tests, which fail
+    /// a step by throwing or copy the folder to see what a crash at that moment would leave.
+    /// </summary>
+    public static void WriteAtomically(string directory, string temp, string name, byte[] bytes, Action<string>? step = null)
     {
         Directory.CreateDirectory(directory);
-        string target = Path.Combine(directory, FileName);
+        string target = Path.Combine(directory, name);
         FileStream file;
         try
         {
+            step?.Invoke(WriteStep.Create);
             file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,13 +116,14 @@ internal static class StoreFile
             {
                 using (file)
                 {
-                    using (var json = new Utf8JsonWriter(file))
-                    {
-                        json.WriteStartObject();
-                        foreach (var (key, value) in snapshot)
-                            json.WriteString(key, value);
-                        json.WriteEndObject();
-                    }
+                    // Two halves, so a test can look at a file cut in the middle of its text.
+                    int half = bytes.Length / 2;
+                    step?.Invoke(WriteStep.WriteFirstHalf);
+                    file.Write(bytes, 0, half);
+                    file.Flush();
+                    step?.Invoke(WriteStep.WriteSecondHalf);
+                    file.Write(bytes, half, bytes.Length - half);
+                    step?.Invoke(WriteStep.SyncFile);
                     file.Flush(flushToDisk: true);
                 }
             }
@@ -109,6 +133,7 @@ internal static class StoreFile
             }
             try
             {
+                step?.Invoke(WriteStep.Rename);
                 File.Move(temp, target, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -121,6 +146,7 @@ internal static class StoreFile
             TryDelete(temp);
             throw;
         }
+        step?.Invoke(WriteStep.SyncFolder);
         // Best effort: without it a power cut may undo the rename, never tear the file.
         DirectorySync.TrySync(directory);
     }

@@ -40,14 +40,9 @@ public sealed class StoreLinks
 
     public static StoreLinks Load(string path)
     {
-        string text;
-        try
+        if (!AssetText.TryRead(path, out string text, out string unreadable))
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"more games: no links, {path} cannot be read ({ex.GetType().Name})");
+            Log.Warn($"more games: no links, {path} {unreadable}");
             return Unavailable();
         }
         if (TryParse(text, out var links, out string problem)) return new StoreLinks(true, links);
@@ -84,7 +79,7 @@ public sealed class StoreLinks
         }
         catch (JsonException ex)
         {
-            return Fail($"does not parse ({ex.Message})", out problem);
+            return Fail($"does not parse ({LogText.Outside(ex.Message, 200)})", out problem);
         }
     }
 
@@ -115,12 +110,5 @@ public sealed class StoreLinks
         return true;
     }
 
-    // A text from outside, cut short and with anything unprintable written as a code, for a log line.
-    private static string Printable(string text)
-    {
-        var sb = new StringBuilder();
-        foreach (char c in text.Length > 40 ? text[..40] : text)
-            sb.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
-        return sb.ToString();
-    }
+    private static string Printable(string text) => LogText.Outside(text, 40);
 }

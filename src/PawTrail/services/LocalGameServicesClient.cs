@@ -89,7 +89,7 @@ public sealed class LocalGameServicesClient : IGameServicesClient
                 var line = lines[i].TrimEnd('\r');
                 if (line.Length == 0) continue;
                 if (LeaderboardEntry.TryParse(line, out var entry, out var reason)) entries.Add(entry);
-                else dropped.Warn($"leaderboard: entry {i + 1} dropped ({reason}): \"{Shorten(line)}\"");
+                else dropped.Warn($"leaderboard: entry {i + 1} dropped ({reason}): \"{LogText.Outside(line, MaxLoggedChars)}\"");
             }
             dropped.Finish();
         }
@@ -109,6 +109,4 @@ public sealed class LocalGameServicesClient : IGameServicesClient
         int c = b.Distance.CompareTo(a.Distance);
         return c != 0 ? c : a.Date.CompareTo(b.Date);
     }
-
-    private static string Shorten(string s) => s.Length <= MaxLoggedChars ? s : s[..MaxLoggedChars] + "...";
 }

@@ -25,6 +25,16 @@ public sealed class DataManager : Component
     public static bool saveData;
     public static bool loadData;
 
+    /// <summary>
+    /// A failed write is tried again after this many seconds, doubling up to
+    /// <see cref="LongestRetryDelay"/>; a save the game asks for meanwhile (the player changed something) goes at once.
+    /// </summary>
+    public const float FirstRetryDelay = 1f;
+    public const float LongestRetryDelay = 32f;
+
+    private float _retryDelay = FirstRetryDelay;
+    private float _retryIn = -1f;
+
     /// <summary>Records written in this run (tests and benchmarks read it).</summary>
     public static int WriteCount { get; private set; }
 
@@ -57,8 +67,7 @@ public sealed class DataManager : Component
 
     public override void Update()
     {
-        // A write the background writer could not finish is asked for again, so it is retried.
-        if (PlatformServices.Store.TakeWriteFailure()) saveData = true;
+        RetryFailedWrites();
         // While a move resolves the distance runs ahead of the board's snapshot: the request waits
         // for the board to settle, so no record pairs a distance with a board that did not earn it.
         if (saveData && !SaveHold.moveResolving)
@@ -70,6 +79,29 @@ public sealed class DataManager : Component
         {
             LoadRecord();
             loadData = false;
+        }
+    }
+
+    /// <summary>
+    /// A write the background writer could not finish is asked for again, after a pause that grows
+    /// while writes keep failing (a full disk is not hammered every frame); the pause ends early when
+    /// the game asks for a save of its own, and starts over from the first once a write lands.
+    /// </summary>
+    private void RetryFailedWrites()
+    {
+        var store = PlatformServices.Store;
+        if (store.TakeWriteFailure())
+        {
+            _retryIn = _retryDelay;
+            _retryDelay = Math.Min(_retryDelay * 2f, LongestRetryDelay);
+        }
+        else if (!store.WritesFailing) _retryDelay = FirstRetryDelay;
+        if (_retryIn < 0f) return;
+        _retryIn -= Time.unscaledDeltaTime;
+        if (saveData || _retryIn <= 0f)
+        {
+            saveData = true;
+            _retryIn = -1f;
         }
     }
 

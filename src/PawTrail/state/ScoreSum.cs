@@ -1,8 +1,8 @@
 namespace PawTrail.State;
 
 /// <summary>
-/// Adds to a distance or a stage total. A total stops at the largest int instead of wrapping to a
-/// negative one, so a long walk never turns into a loss.
+/// Adds to a distance, a stage total or an item count. A total stops at the largest int instead of
+/// wrapping to a negative one, so a long walk never turns into a loss and a full stock stays full.
 /// </summary>
 public static class ScoreSum
 {

@@ -1,0 +1,34 @@
+namespace PawTrail.Platform;
+
+/// <summary>
+/// The strict reader of each key the game stores (does this text read as that key's value?),
+/// given to the store by the host. The store uses them where it must choose between texts: an
+/// entry saved from a damaged file, one of a repeated key, or the second copy's.
+/// A key with no reader of its own reads whenever its text does.
+/// </summary>
+public sealed class StoreReaders
+{
+    private readonly Dictionary<string, Func<string, bool>> _readers = new(StringComparer.Ordinal);
+
+    public static StoreReaders None { get; } = new();
+
+    public StoreReaders Add(string key, Func<string, bool> reads)
+    {
+        _readers.Add(key, reads);
+        return this;
+    }
+
+    public bool Reads(string key, string value)
+    {
+        if (!_readers.TryGetValue(key, out var reads)) return true;
+        try
+        {
+            return reads(value);
+        }
+        catch (Exception)
+        {
+            // A reader that throws on outside text has not read it.
+            return false;
+        }
+    }
+}

@@ -18,15 +18,27 @@ public sealed class FileLogSink : IDisposable
     private readonly string _path;
     private readonly long _maxBytes;
     private readonly object _gate = new();
+    private readonly Func<string, FileStream>? _openFile;
     private FileStream? _file;
     private long _length;
     private long _dropped;
     private bool _disposed;
 
-    public FileLogSink(string dataDir, long maxBytes = DefaultMaxBytes)
+    public FileLogSink(string dataDir, long maxBytes = DefaultMaxBytes) : this(dataDir, maxBytes, null)
+    {
+    }
+
+    /// <param name="openFile">Test seam: opens the log file in place of the sink's own open.</param>
+    internal FileLogSink(string dataDir, long maxBytes, Func<string, FileStream>? openFile)
     {
         _path = Path.Combine(dataDir, FileName);
         _maxBytes = maxBytes;
+        _openFile = openFile;
+        if (openFile != null)
+        {
+            _file = openFile(_path);
+            return;
+        }
         // Opening a FIFO to write waits for a reader, a device takes the lines anywhere: the game
         // only appends to a file of its own, and leaves whatever stands there untouched.
         if (FileType.NotRegular(_path) is { } kind)
@@ -97,7 +109,8 @@ public sealed class FileLogSink : IDisposable
     // No buffer: a write that fails leaves nothing behind that a later flush or the dispose could trip over.
     private void Open()
     {
-        _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        _file = _openFile?.Invoke(_path)
+            ?? new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         _length = _file.Length;
     }
 

@@ -4,8 +4,9 @@ using PawTrail.UiKit;
 namespace PawTrail.Screens;
 
 /// <summary>
-/// The "progress can't be saved" notice: a slim strip just under the top edge, above popups and
-/// below fades and the leaderboard screen, that lives for the whole run and presses nothing.
+/// The store's notices ("progress can't be saved", "restored from a backup copy", "part could not
+/// be read"): slim strips just under the top edge, above popups and below fades and the leaderboard
+/// screen, that live for the whole run and press nothing.
 /// </summary>
 public static class SaveNoticeBuilder
 {
@@ -18,11 +19,17 @@ public static class SaveNoticeBuilder
         world.DontDestroyOnLoad(root);
         root.AddComponent<Panel>().Depth = PanelDepth;
         var notice = root.AddComponent<SaveNotice>();
+        notice._banner = Strip(world, root, SaveNotice.BannerName, "SaveNoticeText", SaveNotice.TextId);
+        notice._restoredBanner = Strip(world, root, SaveNotice.RestoredBannerName, "SaveRestoredText", SaveNotice.RestoredTextId);
+        notice._partialBanner = Strip(world, root, SaveNotice.PartialBannerName, "SavePartialText", SaveNotice.PartialTextId);
+    }
 
-        var banner = Ui.Obj(world, SaveNotice.BannerName, root, 0, Y);
+    private static GameObject Strip(World world, GameObject root, string name, string textName, string textId)
+    {
+        var banner = Ui.Obj(world, name, root, 0, Y);
         Ui.AddSprite(banner, "meter_bar", 500, 34, 0, Color32.White.WithAlpha(0.85f));
-        Ui.Text(banner, "SaveNoticeText", SaveNotice.TextId, 0, 1, 20, Color32.Hex(0xFFF4E0), 1, 480, Ui.Outline);
+        Ui.Text(banner, textName, textId, 0, 1, 20, Color32.Hex(0xFFF4E0), 1, 480, Ui.Outline);
         banner.SetActive(false);
-        notice._banner = banner;
+        return banner;
     }
 }

@@ -32,8 +32,9 @@ public sealed class FileLogSinkTests : IDisposable
     {
         // /dev/full answers every write with "No space left on device".
         if (!File.Exists("/dev/full")) return;
-        File.CreateSymbolicLink(_dir.File(FileLogSink.FileName), "/dev/full");
-        var sink = new FileLogSink(_dir.Path);
+        // Through the test seam: the sink itself opens nothing but a regular file.
+        var sink = new FileLogSink(_dir.Path, FileLogSink.DefaultMaxBytes,
+            _ => new FileStream("/dev/full", FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
         for (int i = 0; i < 50; i++) sink.Write("warn", $"line {i}");
         Assert.Equal(50, sink.Dropped);
         sink.Dispose();

@@ -44,7 +44,7 @@ public class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"GameData\": \"abc\"")]
+    [InlineData("{\"GameData\": \"abc")]
     [InlineData("")]
     [InlineData("[\"a\", \"b\"]")]
     [InlineData("{\"GameData\": 12}")]
@@ -167,7 +167,7 @@ public class JsonFileSettingsStoreTests : IDisposable
         Assert.False(store.TakeWriteFailure());
         Assert.Equal("new3", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json")))!["k"]);
         Assert.True(Directory.Exists(folder));
-        Assert.Equal(new[] { "store.json", "store.json.tmp" }, Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(new[] { "store.json", "store.json.prev", "store.json.tmp" }, Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName).Order());
         Assert.Contains("could not be moved aside (IOException: Device or resource busy)", Assert.Single(LogLines("a folder stands at")));
     }
 

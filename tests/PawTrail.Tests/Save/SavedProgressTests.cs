@@ -319,21 +319,30 @@ public class SavedProgressTests
     }
 
     [Fact]
-    public void A_failed_write_is_tried_again_until_it_lands()
+    public void A_failed_write_is_tried_again_after_a_growing_pause_and_at_once_after_the_players_next_move()
     {
         var store = new MemorySettingsStore();
-        using var game = GameDriver.Start(new GameOptions { Store = store });
+        using var game = GameDriver.Start(new GameOptions { Store = store, Seed = 3 });
         game.StepSeconds(0.5f);
         store.FailWrites = true;
         GM.bestScore = 4321;
         DataManager.saveData = true;
-        game.Step(3);
+        game.Step();
+        int failedAtFirst = store.FailedFlushCount;
+        // Ten seconds of a full disk (600 frames): the first failure and the retries after 1, 2 and 4 s.
+        game.StepSeconds(10f);
+        Assert.Equal(failedAtFirst + 3, store.FailedFlushCount);
         Assert.False(store.Committed.ContainsKey(DataManager.StoreKey) &&
                      SaveRecordCodec.TryDecode(store.Committed[DataManager.StoreKey], out var early, out _) && early!.save_bestScore == 4321);
+
+        // The next timed retry is 8 s away; the player's move is saved at once.
         store.FailWrites = false;
-        game.Step(2);
+        game.Swipe(SwipeDirection.Left);
+        game.StepSeconds(0.5f);
         Assert.True(SaveRecordCodec.TryDecode(store.Committed[DataManager.StoreKey], out var r, out _));
         Assert.Equal(4321, r!.save_bestScore);
+        Assert.Equal(GM.nowBlockNumArray, r.save_blockArray);
+        Assert.False(store.WritesFailing);
     }
 
     [Fact]

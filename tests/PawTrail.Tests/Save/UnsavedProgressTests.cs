@@ -33,8 +33,11 @@ public class UnsavedProgressTests
         var label = game.Drawn().Single(d => d.Text == notice);
         Assert.True(label.Position.Y > 480, "drawn at the top, clear of the board");
 
+        // The failed write is tried again after a pause, not every frame.
         store.FailWrites = false;
         game.Step(2);
+        Assert.Contains(notice, game.DrawnTexts());
+        game.StepSeconds(DataManager.FirstRetryDelay);
         Assert.DoesNotContain(notice, game.DrawnTexts());
     }
 

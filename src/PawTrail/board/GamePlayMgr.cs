@@ -56,6 +56,9 @@ public sealed partial class GamePlayMgr : Component
     public Sprite? _warningStageGround;
     public Sprite? _offerIcon;
     public LocalizedLabel? _offerItemName;
+    public LocalizedLabel? _offerTitle;
+    public GameObject? _offerBalloon;
+    public GameObject? _offerPrize;
 
     private TweenPosition? _btnTween;
     private readonly ItemCountText _clearCount = new();

@@ -98,6 +98,11 @@ public static class GameHudBuilder
             menus.SlideButtonPanelOut();
         }, out menus.item_upgarde), "2");
         Ui.Button(row, "RetryButton", "btn_retry", 300, 0, 84, 84, controller.RestartButtonPush1);
+        // Beside the items, after "Use an item" sent the player here.
+        var pick = Ui.Text(row, "ItemPickHint", "nomore.pickItem", 57, 0, 28, Color32.White, 3, 370, Ui.Outline);
+        pick.OutlineWidth = 3f;
+        pick.gameObject.SetActive(false);
+        controller._itemPickHint = pick.gameObject;
 
         var bar = Ui.Obj(hud.World, "UpgradeBar", panel, UpgradeSlide, 0);
         Ui.Image(bar, "UpgradeHintPlate", "panel_plain", -112, 0, 440, 72, 1);

@@ -384,6 +384,7 @@ public sealed class World
                     Input.PointerPosition = new Vector2(e.X, e.Y);
                     Input.PointerHeld = true;
                     Input.PointerWentDown = true;
+                    Input.LastDevice = InputDevice.Pointer;
                     Focus.PointerPressed();
                     var b = HitTestScreen(Input.PointerPosition);
                     _pressed = b;
@@ -410,6 +411,7 @@ public sealed class World
                 }
                 case InputEventKind.Key:
                     if (e.Key == null) break;
+                    Input.LastDevice = e.FromPad ? InputDevice.Pad : InputDevice.Keys;
                     if (KeyCapture is { } capture) capture(e.Key);
                     else if (!Focus.HandleKey(e.Key)) Input.KeyWentDown(e.Key);
                     break;

@@ -36,6 +36,8 @@ public sealed class FocusNavigator
     private Vector2 _lastCenter;
     private readonly FocusRing _ring;
     private bool _clickedThisFrame;
+    private GameObject? _region;
+    private bool _enterRegion;
 
     internal FocusNavigator(World world)
     {
@@ -56,6 +58,20 @@ public sealed class FocusNavigator
     }
 
     internal void PointerPressed() => Shown = false;
+
+    /// <summary>
+    /// Keeps the focus on the buttons under one object (the board's blocks while a pick is asked
+    /// for) and the layer's back button, while that object is active and no popup lies over it;
+    /// the focus moves onto its first button at once. Null lets the whole layer be focused again.
+    /// </summary>
+    public void Confine(GameObject? region)
+    {
+        if (ReferenceEquals(_region, region)) return;
+        _region = region;
+        _enterRegion = region != null;
+        // Sent there by a key or a pad button, the player sees at once where the focus went.
+        if (region != null && _world.Input.LastDevice != InputDevice.Pointer) Shown = true;
+    }
 
     internal void BeginFrame() => _clickedThisFrame = false;
 
@@ -238,9 +254,36 @@ public sealed class FocusNavigator
             if (b.TakesDirections) _directionsTaken = true;
             if (b.OnClick != null) _entries.Add(new Entry(b, center.X, center.Y, half.Y));
         }
+        ConfineEntries();
         SortEntries();
         _focusable.Clear();
         foreach (var e in _entries) _focusable.Add(e.Button);
+        if (_enterRegion && _region != null && _focusable.Count > 0 && InRegion(_focusable[0]))
+        {
+            _enterRegion = false;
+            if (Current == null || !InRegion(Current)) Set(_focusable[0]);
+        }
+    }
+
+    // With a region set and reachable, only its buttons (and the way back) stay in the layer.
+    private void ConfineEntries()
+    {
+        if (_region == null || !Component.Alive(_region) || !_region.activeInHierarchy) return;
+        bool any = false;
+        foreach (var e in _entries)
+            if (InRegion(e.Button)) { any = true; break; }
+        if (!any) return;
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+            if (InRegion(_entries[i].Button) || _entries[i].Button.IsBack) _entries[kept++] = _entries[i];
+        _entries.RemoveRange(kept, _entries.Count - kept);
+    }
+
+    private bool InRegion(Button b)
+    {
+        for (var node = b.gameObject; node != null; node = node.Parent)
+            if (ReferenceEquals(node, _region)) return true;
+        return false;
     }
 
     // Reading order: rows from the top (buttons whose centres lie within half a height share a row), left to right.

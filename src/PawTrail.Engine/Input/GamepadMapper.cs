@@ -35,7 +35,7 @@ public sealed class GamepadMapper
     /// <summary>A button went down on a pad.</summary>
     public void Pressed(World world, PadButton button)
     {
-        if (KeyOf(button) is { } key) world.QueueInput(InputEvent.KeyDown(key));
+        if (KeyOf(button) is { } key) world.QueueInput(InputEvent.PadKey(key));
     }
 
     /// <summary>
@@ -55,7 +55,7 @@ public sealed class GamepadMapper
         if (lean < PushThreshold) return;
         _stickHeld[pad] = true;
         string key = MathF.Abs(x) > MathF.Abs(y) ? (x > 0 ? "Right" : "Left") : (y > 0 ? "Up" : "Down");
-        world.QueueInput(InputEvent.KeyDown(key));
+        world.QueueInput(InputEvent.PadKey(key));
     }
 
     /// <summary>A pad was unplugged: its stick starts from the centre again.</summary>

@@ -17,4 +17,5 @@ public static class Input
     public static bool GetKeyDown(string key) => State?.GetKeyDown(key) ?? false;
     public static bool GetKey(string key) => State?.GetKey(key) ?? false;
     public static bool BackKeyDown => GetKeyDown(BackKey);
+    public static InputDevice LastDevice => State?.LastDevice ?? InputDevice.Pointer;
 }

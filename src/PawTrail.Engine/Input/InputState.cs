@@ -12,6 +12,8 @@ public sealed class InputState
     public bool PointerHeld { get; internal set; }
     public bool PointerWentDown { get; internal set; }
     public bool PointerWentUp { get; internal set; }
+    /// <summary>The device of the last press or key; kept from frame to frame.</summary>
+    public InputDevice LastDevice { get; internal set; }
 
     internal void BeginFrame()
     {

@@ -72,6 +72,11 @@ public sealed partial class BlockController : Component
     public GameObject? _resultKeepWalking;
     public GameObject? _resultRecordCaption;
     public GameObject? _resultNewBest;
+    public Label? _resultBest;
+
+    // The no-more-moves notice's "Use an item" and the reason shown when no item can be used.
+    public GameObject? _itemUseButton;
+    public LocalizedLabel? _itemUseReason;
 
     public static bool dubbleBonusChk;
     public static bool resultDubleRewardChk;
@@ -81,6 +86,7 @@ public sealed partial class BlockController : Component
     public static bool upgradeBtnChk;
 
     private readonly DistanceText _curText = new();
+    private readonly DistanceText _bestText = new();
 
     /// <summary>Items used in this game (0 to 2).</summary>
     public int ItemUseCount => itemUseChk;
@@ -101,9 +107,10 @@ public sealed partial class BlockController : Component
         resultDubleRewardChk = false;
         RewardOffers.Register(RewardNumber.DoubleResult, GrantDoubleResult);
         RewardOffers.RegisterNoVideo(ShowNoVideo);
-        curScoreText.text = DistanceText.Bare(GM.curScore);
-        bestScoreText.text = DistanceText.Bare(GM.bestScore);
+        curScoreText.text = _curText.Of(GM.curScore);
+        bestScoreText.text = _bestText.Of(GM.bestScore);
         missleCount = 0;
+        pickingItem = false;
         RefreshMeter();
     }
 
@@ -146,10 +153,13 @@ public sealed partial class BlockController : Component
         _numberOff.SetActive(!GM.numberOnChk);
         _numberOn.SetActive(GM.numberOnChk);
 
+        ShowItemPick();
+
         if (resultDubleRewardChk) DoubleRewardStep();
         if (scoreCountStartChk) ResultCountStep();
 
         curScoreText.text = _curText.Of(GM.curScore);
+        bestScoreText.text = _bestText.Of(GM.bestScore);
 
         if (Input.BackKeyDown && GM.menuChk == MenuState.None) _QuitPop.SetActive(true);
     }

@@ -14,7 +14,15 @@ public sealed partial class BlockController
         _NoMorePop.SetActive(true);
         NumberBlockManegement.isPause = true;
         BgMove.meter = 0;
-        _itemUseText.color = itemUseChk == 2 ? new Color32(255, 100, 100, 255) : new Color32(255, 255, 255, 255);
+        pickingItem = false;
+        // With no item to use, "Use an item" is greyed with its reason and the keys start on Finish.
+        string? reason = NoItemReason();
+        if (_itemUseButton != null) DisabledLook.Apply(_itemUseButton, reason == null);
+        if (_itemUseReason != null)
+        {
+            _itemUseReason.gameObject.SetActive(reason != null);
+            if (reason != null) _itemUseReason.TextId = reason;
+        }
         GM.menuChk = MenuState.NoMoreMoves;
     }
 
@@ -37,7 +45,7 @@ public sealed partial class BlockController
         bonusScore = GM.curScore;
         countScore = GM.curScore;
         countTimeChk = GM.curScore / 3;
-        _resultNewBest?.SetActive(KeepBestDistance());
+        ShowBestBeside(KeepBestDistance());
         ReportWalk(GM.curScore);
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
@@ -50,6 +58,7 @@ public sealed partial class BlockController
         _resultKeepWalking?.SetActive(keepWalking);
         _resultRecordCaption?.SetActive(keepWalking);
         _resultNewBest?.SetActive(false);
+        _resultBest?.gameObject.SetActive(false);
     }
 
     // A game that went further than the best so far becomes the best; true when it did.
@@ -57,7 +66,7 @@ public sealed partial class BlockController
     {
         if (GM.bestScore >= GM.curScore) return false;
         GM.bestScore = GM.curScore;
-        bestScoreText.text = DistanceText.Format(GM.bestScore);
+        bestScoreText.text = _bestText.Of(GM.bestScore);
         return true;
     }
 
@@ -69,7 +78,29 @@ public sealed partial class BlockController
         ShowResult(keepWalking: true);
         OverUI.SetActive(true);
         gameOverPopScore.text = DistanceText.Format(GM.curScore);
-        _resultNewBest?.SetActive(KeepBestDistance() || clearNewBest);
+        ShowBestBeside(KeepBestDistance() || clearNewBest);
+    }
+
+    // A new best says so; any other result shows the best beside it, so the gap is never empty.
+    private void ShowBestBeside(bool newBest)
+    {
+        _resultNewBest?.SetActive(newBest);
+        if (_resultBest == null) return;
+        _resultBest.gameObject.SetActive(!newBest);
+        if (!newBest) _resultBest.text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Localization.Get("result.best"), DistanceText.Format(GM.bestScore));
+    }
+
+    /// <summary>
+    /// A walk left before its end (a retry, a stage or an animal change) still counts: it can be
+    /// the best, and the leaderboard lists it as it lists a finished walk. An empty walk is no walk.
+    /// </summary>
+    public static void CountLeftWalk()
+    {
+        if (GM.curScore <= 0) return;
+        if (GM.curScore > GM.bestScore) GM.bestScore = GM.curScore;
+        ReportWalk(GM.curScore);
+        DataManager.saveData = true;
     }
 
     // Nothing resolving on the board, nothing open over it, no new screen on its way. Popups that
@@ -81,7 +112,7 @@ public sealed partial class BlockController
 
     public void BonusPopOpen()
     {
-        bonusPopScore.text = DistanceText.Bare((int)bonusScore);
+        bonusPopScore.text = DistanceText.Format((int)bonusScore);
         OverUI.SetActive(false);
         _bonusPop.SetActive(true);
     }
@@ -117,7 +148,7 @@ public sealed partial class BlockController
         {
             countScore = 0;
             scoreCountStartChk = false;
-            gameOverPopScore.text = "0 m";
+            gameOverPopScore.text = DistanceText.Format(0);
             DataManager.saveData = true;
             BonusPopOpen();
         }
@@ -151,7 +182,7 @@ public sealed partial class BlockController
         if (bonusScore < 0 || countTimeChk <= 0)
         {
             bonusScore = 0;
-            bonusPopScore.text = "0 m";
+            bonusPopScore.text = DistanceText.Format(0);
             resultDubleRewardChk = false;
             StageTotals.AddToCurrent(GM.curScore);
             DataManager.saveData = true;
@@ -163,7 +194,11 @@ public sealed partial class BlockController
     {
         if (GM.menuChk == MenuState.Retry || GM.menuChk == MenuState.GameOver)
         {
-            if (GM.menuChk == MenuState.Retry) _retryPop.SetActive(false);
+            if (GM.menuChk == MenuState.Retry)
+            {
+                _retryPop.SetActive(false);
+                CountLeftWalk();
+            }
             else _bonusPop.SetActive(false);
             totalMeter = 0;
             ResetForNextGame();

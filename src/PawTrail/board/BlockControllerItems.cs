@@ -1,4 +1,6 @@
+using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.State;
 
 namespace PawTrail.Board;
@@ -35,6 +37,53 @@ public sealed partial class BlockController
         NumberBlockManegement.isPause = false;
         itemUseChk += 1;
         _removeBlockBtn.SetActive(false);
+        pickingItem = false;
+    }
+
+    /// <summary>The line over the items shown while the player picks one after "Use an item".</summary>
+    public GameObject? _itemPickHint;
+
+    // After "Use an item" until an item is used or the notice is back: the hint shows and the
+    // usable item buttons pulse.
+    private bool pickingItem;
+    private float pickTime;
+
+    private const float PulseScale = 0.1f, PulseRate = 2.2f;
+
+    /// <summary>True while the player has been sent to pick an item.</summary>
+    public bool PickingItem => pickingItem;
+
+    // An item can be used when its button is still there (not used in this game) and the player
+    // owns one or a video is ready to bring one.
+    private bool CanUse(GameObject button, int owned) =>
+        button.activeSelf && (owned > 0 || PlatformServices.Adverts.SharedRewardedVideo.IsLoaded());
+
+    /// <summary>Why no item can be used in this game, as a text id; null when one can.</summary>
+    public string? NoItemReason()
+    {
+        if (itemUseChk >= 2 || (!_removeBlockBtn.activeSelf && !_upgradeBlockBtn.activeSelf)) return "nomore.allUsed";
+        if (!CanUse(_removeBlockBtn, GM.item_Cleaner) && !CanUse(_upgradeBlockBtn, GM.item_Upgrade)) return "nomore.noneLeft";
+        return null;
+    }
+
+    private void ShowItemPick()
+    {
+        _itemPickHint?.SetActive(pickingItem);
+        if (!pickingItem)
+        {
+            if (pickTime != 0) { pickTime = 0; Pulse(_removeBlockBtn, 0); Pulse(_upgradeBlockBtn, 0); }
+            return;
+        }
+        pickTime += Time.deltaTime;
+        float wave = (1f - MathF.Cos(pickTime * PulseRate * 2f * MathF.PI)) / 2f;
+        Pulse(_removeBlockBtn, CanUse(_removeBlockBtn, GM.item_Cleaner) ? wave : 0);
+        Pulse(_upgradeBlockBtn, CanUse(_upgradeBlockBtn, GM.item_Upgrade) ? wave : 0);
+    }
+
+    private static void Pulse(GameObject button, float wave)
+    {
+        float k = 1f + PulseScale * wave;
+        button.LocalScale = new Vector3(k, k, 1f);
     }
 
     public void BlockUpgrade()
@@ -52,6 +101,7 @@ public sealed partial class BlockController
         NumberBlockManegement.isPause = true;
         _movePan.SetActive(false);
         GM.menuChk = MenuState.Upgrade;
+        pickingItem = false;
         DataManager.saveData = true;
     }
 

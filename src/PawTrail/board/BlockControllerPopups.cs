@@ -141,11 +141,16 @@ public sealed partial class BlockController
     public void MorePopClose() => _MorePop.SetActive(false);
     public void NoAdsPopClose() => _noadsPop.SetActive(false);
 
-    /// <summary>The notice's use-an-item choice: back to the board (still paused) unless both items were used.</summary>
+    /// <summary>
+    /// The notice's use-an-item choice: back to the board (still paused), where a line asks for an
+    /// item and the usable ones pulse; nothing when no item can be used.
+    /// </summary>
     public void ItemUse()
     {
-        if (itemUseChk == 2) return;
+        if (NoItemReason() != null) return;
         _NoMorePop.SetActive(false);
         GM.menuChk = MenuState.None;
+        pickingItem = true;
+        pickTime = 0;
     }
 }

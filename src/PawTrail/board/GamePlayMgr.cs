@@ -51,11 +51,16 @@ public sealed partial class GamePlayMgr : Component
     // stage on the warning popup, and the item the balloon offer promises.
     public GameObject? _upgradeBar;
     public GameObject? _itemRow;
+    /// <summary>The board's blocks: the keys pick among them while an upgrade is armed.</summary>
+    public GameObject? _upgradeTargets;
     public LocalizedLabel? _warningStageName;
     public Sprite? _warningStagePicture;
     public Sprite? _warningStageGround;
     public Sprite? _offerIcon;
     public LocalizedLabel? _offerItemName;
+    public LocalizedLabel? _offerTitle;
+    public GameObject? _offerBalloon;
+    public GameObject? _offerPrize;
 
     private TweenPosition? _btnTween;
     private readonly ItemCountText _clearCount = new();
@@ -133,7 +138,12 @@ public sealed partial class GamePlayMgr : Component
         bool sliding = _btnTween != null && _btnTween.IsPlaying;
         _upgradeBar?.SetActive(GM.item_UsingChk || sliding);
         _itemRow?.SetActive(!GM.item_UsingChk || sliding);
+        // An armed upgrade waits for a block: the focus goes onto the blocks, the arrows move
+        // between them, Enter applies and the back key cancels.
+        gameObject.World.Focus.Confine(GM.item_UsingChk && GM.menuChk == MenuState.Upgrade ? _upgradeTargets : null);
     }
+
+    public override void OnDestroy() => gameObject.World.Focus.Confine(null);
 
     /// <summary>The scene's binding of the upgrade button: once an upgrade is armed the button panel slides aside.</summary>
     public void SlideButtonPanelOut()

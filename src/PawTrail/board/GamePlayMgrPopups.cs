@@ -65,6 +65,7 @@ public sealed partial class GamePlayMgr
         DataManager.saveData = true;
         NumberBlockManegement.isPause = false;
         GM.themeChangeChk = true;
+        BlockController.CountLeftWalk();
         // The same reset as a new game: distance 0, nothing reached, a fresh board in the new stage.
         BlockController.ResetForNextGame();
     }
@@ -110,7 +111,8 @@ public sealed partial class GamePlayMgr
         NumberBlockManegement.isPause = false;
         ShowModeButtons(mode);
         DataManager.saveData = true;
-        // The walk so far was in the old animals: a new one starts on a fresh board.
+        // The walk so far was in the old animals: it is counted, and a new one starts on a fresh board.
+        BlockController.CountLeftWalk();
         BlockController.ResetForNextGame();
     }
 
@@ -175,6 +177,13 @@ public sealed partial class GamePlayMgr
         int item = BonusItem();
         if (_offerIcon != null) _offerIcon.SpriteName = ItemSprite(item);
         if (_offerItemName != null) _offerItemName.TextId = item == BonusUpgrade ? "item.upgrade" : "item.clear";
+        // Opened from an item the player has none of, the offer is that item's: its title names
+        // it and its picture alone is shown; from the balloon it stays the balloon's bonus.
+        bool fromItem = bonusType is BonusClear or BonusUpgrade;
+        if (_offerTitle != null)
+            _offerTitle.TextId = !fromItem ? "balloon.title" : item == BonusUpgrade ? "balloon.titleUpgrade" : "balloon.titleClear";
+        _offerBalloon?.SetActive(!fromItem);
+        if (_offerPrize != null) _offerPrize.LocalPosition = new System.Numerics.Vector3(fromItem ? 0 : 86, 0, 0);
     }
 
     // ---- the notice at the start of the screen ----

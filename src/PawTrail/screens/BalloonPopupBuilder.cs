@@ -22,10 +22,14 @@ public static class BalloonPopupBuilder
     {
         var popup = Ui.Dialog(world, "_ballonBonusPop", "Balloon", OfferDepth, 0.45f, "balloon.title", menus.BallonPopClose, out var frame);
 
-        Ui.Image(frame, "BalloonPicture", "balloon", -110, 92, 108, 156, 3);
-        Ui.Image(frame, "BalloonPrizeBack", "panel_plain", 86, 92, 200, 200, 2);
-        menus._offerIcon = Ui.Image(frame, "BalloonPrize", "item_clear", 86, 112, 120, 120, 3).GetComponent<Sprite>();
-        var prize = Ui.Text(frame, "BalloonPrizeName", "item.clear", 86, 26, 28, Ui.Ink, 3, 190);
+        menus._offerTitle = frame.FindChild("BalloonTitle")?.GetComponent<LocalizedLabel>();
+        menus._offerBalloon = Ui.Image(frame, "BalloonPicture", "balloon", -110, 92, 108, 156, 3);
+        // The prize stands beside the balloon; opened from an item, it stands alone in the middle.
+        var prizeCard = Ui.Obj(world, "BalloonPrizeCard", frame, 86, 0);
+        menus._offerPrize = prizeCard;
+        Ui.Image(prizeCard, "BalloonPrizeBack", "panel_plain", 0, 92, 200, 200, 2);
+        menus._offerIcon = Ui.Image(prizeCard, "BalloonPrize", "item_clear", 0, 112, 120, 120, 3).GetComponent<Sprite>();
+        var prize = Ui.Text(prizeCard, "BalloonPrizeName", "item.clear", 0, 26, 28, Ui.Ink, 3, 190);
         menus._offerItemName = prize.gameObject.GetComponent<LocalizedLabel>();
 
         Ui.Text(frame, "BalloonOffer", "balloon.offer", 0, -74, 30, Ui.SoftInk, 3, 470);

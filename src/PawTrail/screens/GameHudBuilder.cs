@@ -98,11 +98,18 @@ public static class GameHudBuilder
             menus.SlideButtonPanelOut();
         }, out menus.item_upgarde), "2");
         Ui.Button(row, "RetryButton", "btn_retry", 300, 0, 84, 84, controller.RestartButtonPush1);
+        // Beside the items, after "Use an item" sent the player here.
+        var pick = Ui.Text(row, "ItemPickHint", "nomore.pickItem", 57, 0, 28, Color32.White, 3, 370, Ui.Outline);
+        pick.OutlineWidth = 3f;
+        pick.gameObject.SetActive(false);
+        controller._itemPickHint = pick.gameObject;
 
         var bar = Ui.Obj(hud.World, "UpgradeBar", panel, UpgradeSlide, 0);
         Ui.Image(bar, "UpgradeHintPlate", "panel_plain", -112, 0, 440, 72, 1);
         Ui.Image(bar, "UpgradeHintIcon", "item_upgrade", -296, 0, 60, 60, 2);
-        Ui.Text(bar, "UpgradeHint", "item.upgradeHint", -84, 0, 24, Ui.Ink, 3, 340);
+        // What to do, in the words of the device in use.
+        DeviceHintText.On(Ui.Text(bar, "UpgradeHint", "item.upgradeHint", -84, 0, 24, Ui.Ink, 3, 340),
+            "item.upgradeHint", "item.upgradeHintKeys", "item.upgradeHintPad");
         // The back key cancels an armed upgrade as the button does.
         var cancel = Ui.Back(Ui.Button(bar, "UpgradeCancel", "btn_wide_grey", 236, 0, 200, 72, menus.UpgradeCancel));
         Ui.ButtonText(cancel, "UpgradeCancelText", "item.cancel", 0, 3, 200, 28, 4);

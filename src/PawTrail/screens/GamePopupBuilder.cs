@@ -53,8 +53,12 @@ public static class GamePopupBuilder
     {
         var popup = Ui.Popup(world, "_NoMorePop", PopupDepth, 0.45f);
         var frame = Frame(popup, "popup_small", 560, 360);
-        Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 118, 40, Ui.Ink, 3);
-        Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 12, controller.ItemUse, out var useText);
+        Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 130, 40, Ui.Ink, 3);
+        // Why "Use an item" is greyed, when no item can be used in this game.
+        controller._itemUseReason = Ui.Text(frame, "NoMoreReason", "nomore.allUsed", 0, 80, 24, Ui.SoftInk, 3, 500)
+            .gameObject.GetComponent<LocalizedLabel>();
+        controller._itemUseButton = Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 12,
+            controller.ItemUse, out var useText);
         controller._itemUseText = useText;
         Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -102, controller.GameOverDone, out _);
         return popup;
@@ -71,6 +75,8 @@ public static class GamePopupBuilder
         controller.gameOverPopScore = Ui.Text(frame, "gameOverPopScore", null, 0, 30, 76, Ui.Ink, 3);
         controller._resultNewBest = Ui.Text(frame, "ResultNewBest", "result.newBest", 0, -50, 34, Ui.Accent, 3, 0,
             Color32.White).gameObject;
+        // In the new best's place when the walk is not one: the best to measure it by.
+        controller._resultBest = Ui.Text(frame, "ResultBest", null, 0, -50, 30, Ui.SoftInk, 3, 480);
         controller._resultNext = Ui.WideButton(frame, "ResultNext", "btn_wide_green", "result.next", 0, -196,
             controller.BonusPopOpen, out _);
         controller._resultKeepWalking = Ui.Back(Ui.WideButton(frame, "ResultKeepWalking", "btn_wide_orange", "result.keepWalking",
@@ -89,9 +95,10 @@ public static class GamePopupBuilder
         // The missiles leave from the figure being counted down.
         controller._misslePool.LocalPosition = new System.Numerics.Vector3(0, BonusFrameY + 150, 0);
         var offer = popup.AddComponent<RetryPopMgr>();
-        offer._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.SoftInk, 3, 460, Ui.Outline);
-        offer._video = Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn).GetComponent<Sprite>();
-        Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);
+        // Dark on the cream frame, no outline: white with a dark edge read poorly there.
+        offer._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.Ink, 3, 460);
+        offer._video = Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn);
+        offer._done = Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);
         return popup;
     }
 

@@ -22,6 +22,7 @@ public static class GameScreenBuilder
         WalkSceneBuilder.Build(world, menus);
         StageLookBuilder.Build(world, menus);
         controller.board = GameBoardBuilder.Build(world, controller);
+        menus._upgradeTargets = controller.board._blockPool;
         GamePopupBuilder.Build(world, controller);
         MoreGamesBuilder.Build(world, controller);
         OptionsPopupBuilder.Build(world, controller, menus);

@@ -4,22 +4,26 @@ using PawTrail.Engine;
 namespace PawTrail.Screens;
 
 /// <summary>
-/// Greys the bonus popup's double-reward caption once that reward was granted in this game, and
-/// dims its video button with it, since the button no longer asks for a video.
+/// The bonus popup's offer: its double-reward caption reads dark and clear while the video can be
+/// asked for, and greys once that reward was granted in this game, when the video button is
+/// disabled with it. While the granted reward is being counted down, Done is disabled too: leaving
+/// then would lose the count.
 /// </summary>
 public sealed class RetryPopMgr : Component
 {
-    public static readonly Color32 Used = new(114, 114, 114, 255);
-    public static readonly Color32 Offered = new(255, 255, 255, 255);
-    public static readonly Color32 UsedButton = new(150, 150, 150, 255);
+    public static readonly Color32 Used = new(176, 164, 150, 255);
+    public static readonly Color32 Offered = Ui.Ink;
+    public static readonly Color32 UsedButton = DisabledLook.Face;
 
     public Label? _ads;
-    public Sprite? _video;
+    public GameObject? _video;
+    public GameObject? _done;
 
     public override void Update()
     {
         bool used = BlockController.dubbleBonusChk;
         if (_ads != null) _ads.color = used ? Used : Offered;
-        if (_video != null) _video.Color = used ? UsedButton : Color32.White;
+        if (_video != null) DisabledLook.Apply(_video, !used);
+        if (_done != null) DisabledLook.Apply(_done, !BlockController.resultDubleRewardChk);
     }
 }

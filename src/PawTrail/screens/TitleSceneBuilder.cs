@@ -19,7 +19,7 @@ public static class TitleSceneBuilder
         art.MakePixelPerfect();
 
         var start = Ui.Button(root, StartButtonName, "btn_start", 0, -330, 340, 120, null, 2);
-        Ui.ButtonText(start, "StartLabel", "title.start", 0, 0, 340, 44, 3);
+        DeviceHintText.On(Ui.ButtonText(start, "StartLabel", "title.start", 0, 0, 340, 44, 3), "title.start", "title.startKeys", "title.startPad");
         var pulse = start.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.05f, 1.05f, 1);

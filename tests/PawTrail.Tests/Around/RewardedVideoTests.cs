@@ -91,7 +91,11 @@ public sealed class RewardedVideoTests
         Assert.Equal(1, Count(play.Driver, opened, AudioEventKind.Resume));
         play.Driver.StepSeconds(1.2f);
         Assert.True(client.IsLoaded());
-        play.Driver.Press("BonusDouble"); // granted already: no second video
+        // Granted already: the video button and Done are greyed and out of reach until the count ends.
+        Assert.False(play.Driver.CanPress("BonusDouble"));
+        Assert.False(play.Driver.CanPress("BonusDone"));
+        Assert.Empty(play.Driver.FocusOrder());
+        play.Driver.Key("Enter");
         Assert.False(client.IsShowing);
 
         play.Driver.StepUntil(() => !BlockController.resultDubleRewardChk, 400);

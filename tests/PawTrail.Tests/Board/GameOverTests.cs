@@ -41,6 +41,73 @@ public sealed class GameOverTests
         Assert.True(play.Driver.IsShown("OverUI"));
     }
 
+    // A walk left before its end still counts: it can be the best, and the leaderboard lists it.
+    [Theory]
+    [InlineData("retry", 10, 24)]
+    [InlineData("retry", 100, 100)]
+    [InlineData("stage", 10, 24)]
+    [InlineData("animals", 10, 24)]
+    public void A_walk_left_by_retry_stage_or_animal_change_counts_toward_the_best_and_the_leaderboard(string how, int best, int expectedBest)
+    {
+        using var play = BoardPlay.Start();
+        var services = new RecordingGameServices();
+        PawTrail.Services.GameServices.Client = services;
+        try
+        {
+            play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 2]));
+            (GM.curScore, GM.bestScore) = (24, best);
+            switch (how)
+            {
+                case "retry":
+                    play.Driver.Press("RetryButton");
+                    play.Driver.Press("RetryYes");
+                    break;
+                case "stage": // what the stage-change video grants
+                    play.Menus.stageChangeNum = 2;
+                    GamePlayMgr.themaChangeChk = true;
+                    break;
+                default: // what the animal-change video grants
+                    play.Menus.animalNum = 2;
+                    GamePlayMgr.modeChangeChk = true;
+                    break;
+            }
+            play.Driver.Step(3);
+            Assert.Equal(0, GM.curScore);
+            Assert.Equal(expectedBest, GM.bestScore);
+            Assert.Contains($"report 24 {PawTrail.Services.GPGSIds.leaderboard_ranking}", services.Calls);
+            Assert.Contains(DistanceText.Format(expectedBest), play.Driver.DrawnTexts());
+        }
+        finally { PawTrail.Services.GameServices.Client = new PawTrail.Services.NullGameServicesClient(); }
+    }
+
+    [Fact]
+    public void An_empty_walk_left_by_retry_reports_nothing()
+    {
+        using var play = BoardPlay.Start();
+        var services = new RecordingGameServices();
+        PawTrail.Services.GameServices.Client = services;
+        try
+        {
+            play.Driver.Press("RetryButton");
+            play.Driver.Press("RetryYes");
+            play.Driver.Step(3);
+            Assert.DoesNotContain(services.Calls, c => c.StartsWith("report", StringComparison.Ordinal));
+        }
+        finally { PawTrail.Services.GameServices.Client = new PawTrail.Services.NullGameServicesClient(); }
+    }
+
+    [Fact]
+    public void A_result_that_is_not_a_new_best_shows_the_best_beside_it()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(NoPairs());
+        play.Driver.Step(2);
+        (GM.curScore, GM.bestScore) = (24, 1776);
+        play.Driver.Press("GameOverDone");
+        Assert.False(play.Driver.IsShown("ResultNewBest"));
+        Assert.Contains("Best: 1776 m", play.Driver.DrawnTexts());
+    }
+
     [Fact]
     public void A_full_board_with_one_pair_is_not_over()
     {

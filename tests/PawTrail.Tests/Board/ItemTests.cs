@@ -268,16 +268,19 @@ public sealed class ItemTests
         Assert.Equal(2, play.Controller.ItemUseCount);
         Assert.Contains("\"itemUseChk\": 2", play.Driver.DumpState());
 
-        // The board is still dead: the notice is back, its choice red and inert.
+        // The board is still dead: the notice is back, its choice greyed with the reason, out of
+        // reach of the pointer, and the keys start on Finish.
         Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
-        Assert.Equal(new Engine.Color32(255, 100, 100, 255), play.Controller._itemUseText.color);
-        play.Driver.Press("ItemUseButton");
-        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
-        Assert.True(play.Driver.IsShown("_NoMorePop"));
+        Assert.Equal(DisabledLook.Text, play.Controller._itemUseText.color);
+        Assert.False(play.Driver.CanPress("ItemUseButton"));
+        Assert.Contains("Both items were used in this game", play.Driver.DrawnTexts());
+        Assert.Equal(["GameOverDone"], play.Driver.FocusOrder());
+        play.Driver.Key("Enter");
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
+        Assert.True(play.Driver.IsShown("OverUI"));
+        play.Driver.Press("ResultNext");
 
         // The next game has both buttons again.
-        play.Driver.Press("GameOverDone");
-        play.Driver.Press("ResultNext");
         play.Driver.Press("BonusDone");
         play.Driver.Step(2);
         Assert.True(play.Driver.IsShown("ClearItemButton") && play.Driver.IsShown("UpgradeItemButton"));
@@ -286,29 +289,81 @@ public sealed class ItemTests
     }
 
     [Fact]
-    public void Back_on_a_dead_board_with_no_items_the_notice_returns_once_the_offer_closes()
+    public void With_no_items_and_no_video_ready_use_an_item_is_greyed_with_its_reason()
     {
         var ads = new ScriptedAdvertisingClient { Ready = false };
         using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         Owning(0, 0);
-        // No video ready: the offer stays open until it is closed.
+        play.Load(GameOverTests.NoPairs());
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.False(play.Driver.CanPress("ItemUseButton"));
+        Assert.Contains("No items left and no video ready", play.Driver.DrawnTexts());
+        Assert.Equal(["GameOverDone"], play.Driver.FocusOrder());
+    }
+
+    [Fact]
+    public void Back_on_a_dead_board_with_no_items_the_offer_names_its_item_and_the_notice_returns_once_it_closes()
+    {
+        var ads = new ScriptedAdvertisingClient { Ready = true };
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
+        Owning(0, 0);
+        // A video is ready: an item can still be had, so the choice is there and takes the player to the items.
         BackToDeadBoard(play, GameOverTests.NoPairs());
+        Assert.False(play.Driver.IsShown("NoMoreReason"));
+        Assert.Contains("Pick an item below", play.Driver.DrawnTexts());
         play.Driver.Press("ClearItemButton");
-        play.Driver.Press("BalloonWatch");
-        play.Driver.Step();
-        Assert.Equal(RewardNumber.BalloonItem, GoogleAds.AdsNum);
-        play.Driver.Press("NoAdsClose");
-        Assert.True(play.Driver.IsShown("_ballonBonusPop"));
+        Assert.Contains("Get a Clear item", play.Driver.DrawnTexts());
+        Assert.DoesNotContain("Balloon bonus", play.Driver.DrawnTexts());
+        Assert.False(play.Driver.IsShown("BalloonPicture"), "the item, not the balloon, is the offer's picture");
         play.Driver.Press("BalloonClose");
         play.Driver.Step(2);
         Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        Assert.False(play.Driver.IsShown("ItemPickHint"));
 
-        // The offer closed at once.
         play.Driver.Press("ItemUseButton");
         play.Driver.Press("UpgradeItemButton");
+        Assert.Contains("Get an Upgrade item", play.Driver.DrawnTexts());
         play.Driver.Press("BalloonClose");
         play.Driver.Step(2);
         Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
         Assert.True(play.Driver.IsShown("_NoMorePop"));
+
+        // From the balloon itself the offer keeps its own title and picture.
+        play.Driver.Press("GameOverDone");
+        play.Driver.Press("ResultNext");
+        play.Driver.Press("BonusDone");
+        play.Driver.Step(3);
+        GM.neverViewAdsChk = true;
+        play.Menus.BallonTouch();
+        play.Driver.Step();
+        Assert.Contains("Balloon bonus", play.Driver.DrawnTexts());
+        Assert.True(play.Driver.IsShown("BalloonPicture"));
+    }
+
+    [Fact]
+    public void After_use_an_item_the_usable_items_pulse_under_a_hint_until_one_is_used()
+    {
+        var ads = new ScriptedAdvertisingClient { Ready = false };
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
+        Owning(1, 0);
+        BackToDeadBoard(play, GameOverTests.NoPairs());
+        Assert.True(play.Driver.IsShown("ItemPickHint"));
+        Assert.Contains("Pick an item below", play.Driver.DrawnTexts());
+        var clear = play.Driver.FindAny("ClearItemButton");
+        var upgrade = play.Driver.FindAny("UpgradeItemButton");
+        var scales = new List<float>();
+        for (int i = 0; i < 16; i++)
+        {
+            play.Driver.StepSeconds(0.05f);
+            scales.Add(clear.LocalScale.X);
+            Assert.Equal(1f, upgrade.LocalScale.X); // none owned and no video: it cannot be used, so it stays still
+        }
+        Assert.True(scales.Max() - scales.Min() > 0.05f, "the usable item pulses");
+
+        play.Driver.Press("ClearItemButton");
+        play.Driver.Step(2);
+        Assert.False(play.Driver.IsShown("ItemPickHint"));
+        Assert.Equal(1f, clear.LocalScale.X);
     }
 }

@@ -105,14 +105,14 @@ public sealed class PopupTests
         play.Driver.Press("ResultNext");
         AssertState(play, MenuState.GameOver, true, "_bonusPop");
         Assert.False(play.Driver.IsShown("OverUI"));
-        Assert.Equal("300", play.Controller.bonusPopScore.text);
+        Assert.Equal("300 m", play.Controller.bonusPopScore.text);
 
         // The video button opens the sponsor break; watched to the end, it grants reward 1.
         AdBreaks.WaitForVideo(play.Driver);
         play.Driver.Press("BonusDouble");
         Assert.True(play.Driver.SponsorBreak!.IsShowing);
         AdBreaks.WatchToEnd(play.Driver);
-        play.Driver.Press("BonusDouble");
+        Assert.False(play.Driver.CanPress("BonusDouble"), "granted: the video button is disabled");
         Assert.False(play.Driver.SponsorBreak!.IsShowing);
         int total = GM.totalScore_s1;
         play.Driver.StepSeconds(2f);

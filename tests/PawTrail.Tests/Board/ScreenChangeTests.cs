@@ -18,7 +18,8 @@ public sealed class ScreenChangeTests
         BlockController.resultDubleRewardChk = true; // what the rewarded video grants
         BlockController.dubbleBonusChk = true;
         play.Driver.Step(30);
-        play.Driver.Press("BonusDone");
+        Assert.False(play.Driver.CanPress("BonusDone"));
+        play.Driver.Press("_bonusPopBlocker");
         Assert.True(play.Driver.IsShown("_bonusPop"), "the count-down goes on");
         play.Driver.StepUntil(() => !BlockController.resultDubleRewardChk, 600);
         play.Driver.Step(2);

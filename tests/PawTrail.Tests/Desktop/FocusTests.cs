@@ -197,4 +197,69 @@ public sealed class FocusTests
         driver.Key("Enter");
         driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, 600);
     }
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void An_armed_upgrade_puts_the_focus_on_the_blocks_the_arrows_move_between_them_and_Enter_applies(string device)
+    {
+        using var play = BoardPlay.Start();
+        (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
+        play.Load(BoardPlay.Grid([8, 0, 0, 16], [0, 0, 0, 0], [0, 0, 0, 0], [32, 0, 0, 4]));
+        bool pad = device == "pad";
+        void Press(string key, PadButton button) { if (pad) play.Driver.Pad(button); else play.Driver.Key(key); }
+
+        // The upgrade's own hotkey arms it; the pad reaches the item button through the focus.
+        if (pad)
+        {
+            play.Driver.Press("UpgradeItemButton");
+            play.Driver.Pad(PadButton.Down); // the first push shows the focus where it now is
+        }
+        else play.Driver.Key("2");
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.Upgrade, GM.menuChk);
+        Assert.Equal(play.Board.BlockAt(0, 0)!.gameObject, play.World.Focus.Current!.gameObject);
+        Assert.Equal(5, play.Driver.FocusOrder().Count); // the four blocks and Cancel, nothing of the header
+        Assert.Contains(pad ? "Choose an animal with the d-pad, then A" : "Choose an animal with the arrows, then Enter",
+            play.Driver.DrawnTexts());
+
+        Press("Right", PadButton.Right);
+        Assert.Equal(play.Board.BlockAt(0, 3)!.gameObject, play.World.Focus.Current!.gameObject);
+        Press("Down", PadButton.Down);
+        Assert.Equal(play.Board.BlockAt(3, 3)!.gameObject, play.World.Focus.Current!.gameObject);
+        Press("Enter", PadButton.A);
+        play.Driver.Step(2);
+        Assert.Equal(8, play.Board.ValueAt(3, 3));
+        Assert.Equal((MenuState.None, false, 2), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
+        Assert.Contains("OptionsButton", play.Driver.FocusOrder()); // the whole screen again
+    }
+
+    [Fact]
+    public void The_back_key_cancels_an_armed_upgrade_and_a_click_shows_the_mouse_hint()
+    {
+        using var play = BoardPlay.Start();
+        (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
+        play.Load(BoardPlay.Grid([8, 0, 0, 16], [0, 0, 0, 0], [0, 0, 0, 0], [32, 0, 0, 4]));
+        play.Driver.Key("2");
+        play.Driver.Step(2);
+        play.Driver.Key("Escape");
+        play.Driver.Step(2);
+        Assert.Equal((MenuState.None, false, 3), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
+
+        play.Driver.Press("UpgradeItemButton");
+        play.Driver.Step(2);
+        Assert.Contains("Click an animal to upgrade it", play.Driver.DrawnTexts());
+    }
+
+    [Fact]
+    public void The_title_asks_for_the_device_used_last()
+    {
+        using var driver = GameDriver.Start(new GameOptions { SkipIntro = false });
+        driver.StepUntil(() => driver.World.ActiveSceneIndex == 1 && driver.Find("StartBtn") != null, 900);
+        driver.Step(2);
+        Assert.Contains("Click to start", driver.DrawnTexts());
+        driver.Key("Tab");
+        Assert.Contains("Press Enter to start", driver.DrawnTexts());
+        driver.Pad(PadButton.RightShoulder);
+        Assert.Contains("Press A to start", driver.DrawnTexts());
+    }
 }

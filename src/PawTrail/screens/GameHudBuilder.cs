@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawTrail.Board;
+using PawTrail.State;
 using PawTrail.Engine;
 using PawTrail.UiKit;
 

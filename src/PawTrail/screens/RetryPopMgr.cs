@@ -1,5 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.State;
 using PawTrail.UiKit;
 
 namespace PawTrail.Services;
@@ -59,7 +60,7 @@ public sealed class LeaderboardScreen : Component
             float y = 225 - i * 52;
             var e = entries[i];
             Text(world, root, $"LeaderboardRank{i + 1}", null, (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-210, y), 32, Ink);
-            Text(world, root, $"LeaderboardDistance{i + 1}", null, Board.DistanceText.Format(e.Distance), new Vector2(-30, y), 32, Ink);
+            Text(world, root, $"LeaderboardDistance{i + 1}", null, DistanceText.Format(e.Distance), new Vector2(-30, y), 32, Ink);
             Text(world, root, $"LeaderboardDate{i + 1}", null, e.Date.ToString(LeaderboardEntry.DateFormat, CultureInfo.InvariantCulture), new Vector2(170, y), 28, Ink);
         }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PawTrail.Engine;
 
-namespace PawTrail.Board;
+namespace PawTrail.State;
 
 /// <summary>
 /// A distance with its unit as the player's language writes it ("1776 m", "1776 м"), built only

@@ -8,10 +8,15 @@ public sealed class Probe : Component
     public List<string> Journal = null!;
     public string Id = "";
     public Action<Probe>? OnUpdate;
+    public Action<Probe>? OnStart;
 
     public override void Awake() => Journal.Add($"{Id}.Awake");
     public override void OnEnable() => Journal.Add($"{Id}.OnEnable");
-    public override void Start() => Journal.Add($"{Id}.Start@{World.FrameCount}");
+    public override void Start()
+    {
+        Journal.Add($"{Id}.Start@{World.FrameCount}");
+        OnStart?.Invoke(this);
+    }
     public override void Update()
     {
         Journal.Add($"{Id}.Update@{World.FrameCount}");

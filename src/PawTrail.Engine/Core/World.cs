@@ -9,10 +9,13 @@ namespace PawTrail.Engine;
 /// The engine: every live object, the scenes, and the frame loop.
 ///
 /// Frame order of one Step:
-///   1. input snapshot; hit testing routes each press or click to the top-most button under the pointer;
-///      keys go to KeyCapture while one is set; otherwise focus keys (Tab, arrows over a popup, Enter,
-///      Space, the back key, hotkeys) act as a click would
-///   2. Start of components created (or first activated) since the last step
+///   1. Start of components created (or first activated) since the last step, so the frame's input
+///      only ever reaches a screen whose start step has run (a press in the first frame after a
+///      scene load finds the popups its start opened)
+///   2. input snapshot; hit testing, clipped to the virtual screen (a click on the bars presses
+///      nothing), routes each press or click to the top-most button under the pointer; keys go to
+///      KeyCapture while one is set; otherwise focus keys (Tab, arrows over a popup, Enter, Space,
+///      the back key, hotkeys) act as a click would; then Start of what the input created or showed
 ///   3. Update of every enabled component on an active object (creation order, or a seeded shuffle)
 ///   4. trigger contacts that began this frame
 ///   5. routines waiting for the next frame, for seconds or for a task; delayed calls that are due
@@ -362,16 +365,23 @@ public sealed class World
 
     public void QueueInput(InputEvent e) => _events.Add(e);
 
-    /// <summary>The top-most button at a point in screen pixels, as a press would find it now.</summary>
+    /// <summary>
+    /// The top-most button at a point in screen pixels, as a press would find it now; none outside
+    /// the virtual screen (the bars of a letterboxed window), where nothing is drawn to press.
+    /// </summary>
     public Button? HitTestScreen(Vector2 screenPx)
     {
+        var p = Viewport.ScreenToLayout(screenPx);
+        if (MathF.Abs(p.X) > Viewport.Width / 2f || MathF.Abs(p.Y) > Viewport.Height / 2f) return null;
         _drawList.Build(_roots, withButtons: true);
-        return _drawList.HitTest(Viewport.ScreenToLayout(screenPx));
+        return _drawList.HitTest(p);
     }
+
+    /// <summary>The top-most shown full-screen blocker (an open popup or overlay), or null: whether anything lies over the screen.</summary>
+    public Button? TopBlocker() => Focus.TopBlocker();
 
     private void ProcessInput()
     {
-        Input.BeginFrame();
         Focus.BeginFrame();
         if (_events.Count == 0) return;
         for (int i = 0; i < _events.Count; i++)
@@ -449,9 +459,11 @@ public sealed class World
             DeltaTime = UnscaledDeltaTime * Math.Max(0f, TimeScale);
             GameTime += DeltaTime;
 
-            ProcessInput();
+            Input.BeginFrame();
             RunStarts();
             SceneStarting = false;
+            ProcessInput();
+            RunStarts();
             RunUpdates();
             Triggers.Step();
             _coroutines.ResumeTimed();

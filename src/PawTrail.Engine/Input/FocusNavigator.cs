@@ -57,6 +57,13 @@ public sealed class FocusNavigator
         return _focusable.ToArray();
     }
 
+    /// <summary>The top-most shown full-screen blocker (an open popup or overlay), or null when none is shown.</summary>
+    public Button? TopBlocker()
+    {
+        Collect();
+        return _blocker;
+    }
+
     internal void PointerPressed() => Shown = false;
 
     /// <summary>

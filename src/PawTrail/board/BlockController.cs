@@ -100,7 +100,6 @@ public sealed partial class BlockController : Component
         noadsChk = false;
         movePanChk = false;
         nomoreChk = false;
-        _shadowPan.SetActive(false);
         FadeEffect.fadeIn_white = true;
         // A reward meant for the last game never reaches this one.
         dubbleBonusChk = false;

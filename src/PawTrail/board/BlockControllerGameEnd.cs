@@ -11,8 +11,7 @@ public sealed partial class BlockController
 {
     public void NomorePopOpen()
     {
-        _NoMorePop.SetActive(true);
-        NumberBlockManegement.isPause = true;
+        PopupSwitch.Open(MenuState.NoMoreMoves, _NoMorePop);
         BgMove.meter = 0;
         pickingItem = false;
         // With no item to use, "Use an item" is greyed with its reason and the keys start on Finish.
@@ -23,24 +22,21 @@ public sealed partial class BlockController
             _itemUseReason.gameObject.SetActive(reason != null);
             if (reason != null) _itemUseReason.TextId = reason;
         }
-        GM.menuChk = MenuState.NoMoreMoves;
     }
 
     public void GameOverDone()
     {
-        _NoMorePop.SetActive(false);
-        GM.menuChk = MenuState.NoMoreMoves;
+        PopupSwitch.Close(MenuState.NoMoreMoves, _NoMorePop);
         Pause();
     }
 
+    /// <summary>The result of a finished game, over the notice or with no popup open.</summary>
     public void Pause()
     {
         if (GM.menuChk != MenuState.None && GM.menuChk != MenuState.NoMoreMoves) return;
-        _shadowPan.SetActive(true);
-        NumberBlockManegement.isPause = true;
         BgMove.meter = 0;
         ShowResult(keepWalking: false);
-        OverUI.SetActive(true);
+        PopupSwitch.Open(MenuState.GameOver, OverUI, shade: true);
         gameOverPopScore.text = DistanceText.Format(GM.curScore);
         bonusScore = GM.curScore;
         countScore = GM.curScore;
@@ -49,7 +45,6 @@ public sealed partial class BlockController
         ReportWalk(GM.curScore);
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
-        GM.menuChk = MenuState.GameOver;
     }
 
     private void ShowResult(bool keepWalking)
@@ -106,15 +101,15 @@ public sealed partial class BlockController
     // Nothing resolving on the board, nothing open over it, no new screen on its way. Popups that
     // leave the menu state at 0 (quit, more, no video, the first 16384's result, the leaderboard
     // screen) still lie over the board, where a press would no longer reach the move panel.
-    private bool BoardQuiet() =>
+    private static bool BoardQuiet() =>
         !NumberBlockManegement.moveResolving && !SceneManager.IsLoadPending
-        && GM.menuChk == MenuState.None && MovePanelOnTop();
+        && GM.menuChk == MenuState.None && !PopupSwitch.IsAnythingOverBoard;
 
     public void BonusPopOpen()
     {
         bonusPopScore.text = DistanceText.Format((int)bonusScore);
-        OverUI.SetActive(false);
-        _bonusPop.SetActive(true);
+        PopupSwitch.Close(MenuState.GameOver, OverUI);
+        PopupSwitch.Open(MenuState.GameOver, _bonusPop, shade: true);
     }
 
     /// <summary>The first-16384 result screen's own button: back to the board, the game goes on.</summary>
@@ -194,19 +189,13 @@ public sealed partial class BlockController
     {
         if (GM.menuChk == MenuState.Retry || GM.menuChk == MenuState.GameOver)
         {
-            if (GM.menuChk == MenuState.Retry)
-            {
-                _retryPop.SetActive(false);
-                CountLeftWalk();
-            }
-            else _bonusPop.SetActive(false);
+            if (GM.menuChk == MenuState.Retry) CountLeftWalk();
             totalMeter = 0;
             ResetForNextGame();
         }
         _removeBlockBtn.SetActive(true);
         _upgradeBlockBtn.SetActive(true);
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.CloseAll();
     }
 
     /// <summary>
@@ -225,9 +214,7 @@ public sealed partial class BlockController
 
     public void AdsRewardResultEnd()
     {
-        GM.menuChk = MenuState.None;
-        _bonusPop.SetActive(false);
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.Close(MenuState.GameOver, _bonusPop);
         ResetForNextGame();
     }
 

@@ -34,7 +34,7 @@ public sealed partial class BlockController
         // No block left means no move left either: the board starts again as a new one does.
         board?.DealIfEmpty();
         NumberBlockManegement.arraySaveChk = true;
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.ReleaseBoard();
         itemUseChk += 1;
         _removeBlockBtn.SetActive(false);
         pickingItem = false;
@@ -96,25 +96,35 @@ public sealed partial class BlockController
             gamePlayMgr?.BallonBonusPopOpen();
             return;
         }
-        GM.item_Upgrade -= 1;
+        // Arming spends and saves nothing: the item is spent when a block takes it, so a crash
+        // while armed leaves the stored count as it was.
         GM.item_UsingChk = true;
-        NumberBlockManegement.isPause = true;
         _movePan.SetActive(false);
-        GM.menuChk = MenuState.Upgrade;
         pickingItem = false;
-        DataManager.saveData = true;
+        PopupSwitch.Open(MenuState.Upgrade, null);
     }
 
     /// <summary>
-    /// An upgrade still armed was never applied: the item goes back to the player. Run when the
-    /// player cancels it, when a game screen starts and at quit.
+    /// A block took the armed upgrade: the item is spent now, in the same save as the doubled block,
+    /// and the upgrade's state ends.
+    /// </summary>
+    public static void SpendArmedUpgrade()
+    {
+        GM.item_UsingChk = false;
+        GM.item_Upgrade = Math.Max(0, GM.item_Upgrade - 1);
+        upgradeBtnChk = true;
+        DataManager.saveData = true;
+        PopupSwitch.Close(MenuState.Upgrade);
+    }
+
+    /// <summary>
+    /// An upgrade still armed was never applied, so it cost nothing: it is simply disarmed. Run when
+    /// the player cancels it, when a game screen starts and at quit; true when one was armed.
     /// </summary>
     public static bool ReturnArmedUpgrade()
     {
         if (!GM.item_UsingChk) return false;
         GM.item_UsingChk = false;
-        GM.item_Upgrade += 1;
-        DataManager.saveData = true;
         return true;
     }
 }

@@ -15,20 +15,11 @@ public sealed partial class BlockController
         if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
         bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
         bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
-        if (!(up || down || right || left) || !MovePanelOnTop()) return;
+        if (!(up || down || right || left) || PopupSwitch.IsAnythingOverBoard) return;
         if (up) NumberBlockManegement.upChk = true;
         if (down) NumberBlockManegement.downChk = true;
         if (right) NumberBlockManegement.rightChk = true;
         if (left) NumberBlockManegement.leftChk = true;
-    }
-
-    // A popup that leaves the menu state at 0 (quit, more, the 16384 result) still covers the
-    // board: a key swipes only where a press on the board would reach the move panel.
-    private bool MovePanelOnTop()
-    {
-        var p = _movePan.WorldPosition;
-        var hit = World.HitTestScreen(World.Viewport.LayoutToScreen(new Vector2(p.X, p.Y)));
-        return hit != null && hit.gameObject == _movePan;
     }
 
     public void DragStartPosition()

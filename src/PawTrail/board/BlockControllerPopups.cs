@@ -12,37 +12,16 @@ public sealed partial class BlockController
 {
     public void RestartButtonPush1()
     {
-        if (GM.menuChk == MenuState.None)
-        {
-            _shadowPan.SetActive(true);
-            _retryPop.SetActive(true);
-            GM.menuChk = MenuState.Retry;
-            NumberBlockManegement.isPause = true;
-        }
+        if (GM.menuChk == MenuState.None) PopupSwitch.Open(MenuState.Retry, _retryPop, shade: true);
         else if (GM.menuChk == MenuState.NoMoreMoves) Pause();
     }
 
-    public void ReStartCancel()
-    {
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
-        _retryPop.SetActive(false);
-        _shadowPan.SetActive(false);
-    }
+    public void ReStartCancel() => PopupSwitch.Close(MenuState.Retry, _retryPop);
 
-    public void OptionPopBtn()
-    {
-        _opotionPop.SetActive(true);
-        NumberBlockManegement.isPause = true;
-        GM.menuChk = MenuState.Options;
-    }
+    /// <summary>Opens in any state; closing it goes back to what was open under it (an armed upgrade).</summary>
+    public void OptionPopBtn() => PopupSwitch.Open(MenuState.Options, _opotionPop);
 
-    public void OptionPopClose()
-    {
-        _opotionPop.SetActive(false);
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
-    }
+    public void OptionPopClose() => PopupSwitch.Close(MenuState.Options, _opotionPop);
 
     public void SoundOnBtn()
     {
@@ -93,29 +72,25 @@ public sealed partial class BlockController
     public void HelpPopOpen()
     {
         if (GM.menuChk != MenuState.Options) return;
-        _helpPop.SetActive(true);
-        GM.menuChk = MenuState.Help;
+        PopupSwitch.Open(MenuState.Help, _helpPop);
     }
 
     public void HelpPopClose()
     {
         if (GM.menuChk != MenuState.Help) return;
-        _helpPop.SetActive(false);
-        GM.menuChk = MenuState.Options;
+        PopupSwitch.Close(MenuState.Help, _helpPop);
     }
 
     public void LanguagePopOpen()
     {
         if (GM.menuChk != MenuState.Options) return;
-        _languagePop.SetActive(true);
-        GM.menuChk = MenuState.Language;
+        PopupSwitch.Open(MenuState.Language, _languagePop);
     }
 
     public void LanguagePopClose()
     {
         if (GM.menuChk != MenuState.Language) return;
-        _languagePop.SetActive(false);
-        GM.menuChk = MenuState.Options;
+        PopupSwitch.Close(MenuState.Language, _languagePop);
     }
 
     public void RankingBtn()
@@ -148,8 +123,8 @@ public sealed partial class BlockController
     public void ItemUse()
     {
         if (NoItemReason() != null) return;
-        _NoMorePop.SetActive(false);
-        GM.menuChk = MenuState.None;
+        PopupSwitch.Close(MenuState.NoMoreMoves, _NoMorePop);
+        PopupSwitch.HoldBoard();
         pickingItem = true;
         pickTime = 0;
     }

@@ -82,9 +82,7 @@ public sealed partial class GamePlayMgr : Component
         ShowModeButtons(GM.AnimalChangeChk);
         if (!GM.neverViewAdsChk)
         {
-            _RenewlPop.SetActive(true);
-            GM.menuChk = MenuState.Notice;
-            NumberBlockManegement.isPause = true;
+            PopupSwitch.Open(MenuState.Notice, _RenewlPop);
         }
         if (!GM.update2Chk)
         {
@@ -122,17 +120,14 @@ public sealed partial class GamePlayMgr : Component
         {
             bonusAdsViewChk = false;
             bonusAdspopChk = true;
-            _bonusSuccesPop.SetActive(true);
-            _ballonBonusPop.SetActive(false);
+            PopupSwitch.Close(MenuState.BalloonBonus, _ballonBonusPop);
+            PopupSwitch.Open(MenuState.BalloonBonus, _bonusSuccesPop);
         }
         if (upgradeChk)
         {
             upgradeChk = false;
             UpgradeCancel();
         }
-        // A popup that opens in any state (the options) closes to state 0 behind an armed upgrade:
-        // that ends the upgrade as a cancel does, so the move panel never stays hidden.
-        else if (GM.item_UsingChk && GM.menuChk == MenuState.None) UpgradeCancel();
 
         // The hint bar is there while an upgrade is armed and while the panel slides.
         bool sliding = _btnTween != null && _btnTween.IsPlaying;
@@ -156,9 +151,9 @@ public sealed partial class GamePlayMgr : Component
     /// <summary>The end of an upgrade: applied (upgradeChk) or cancelled by the player's button.</summary>
     public void UpgradeCancel()
     {
-        // A cancelled upgrade was never applied: the item comes back and the board plays on.
-        if (BlockController.ReturnArmedUpgrade()) NumberBlockManegement.isPause = false;
-        GM.menuChk = MenuState.None;
+        // A cancelled upgrade was never applied, so it cost nothing; the board plays on.
+        BlockController.ReturnArmedUpgrade();
+        PopupSwitch.Close(MenuState.Upgrade);
         if (_btnTween != null && (_btnTween.Factor > 0f || _btnTween.IsPlaying))
         {
             _btnTween.PlayReverse();

@@ -16,9 +16,7 @@ public sealed partial class GamePlayMgr
     public void StageSelectPopOpen()
     {
         if (GM.menuChk != MenuState.None) return;
-        GM.menuChk = MenuState.StageSelect;
-        _stageSelectPop.SetActive(true);
-        NumberBlockManegement.isPause = true;
+        PopupSwitch.Open(MenuState.StageSelect, _stageSelectPop);
     }
 
     public void Stage1_Slelct() => PickStage(1);
@@ -46,9 +44,7 @@ public sealed partial class GamePlayMgr
     public void StageSelectPopClose()
     {
         _stageChangeWarningPop.SetActive(false);
-        _stageSelectPop.SetActive(false);
-        NumberBlockManegement.isPause = false;
-        GM.menuChk = MenuState.None;
+        PopupSwitch.Close(MenuState.StageSelect, _stageSelectPop);
     }
 
     /// <summary>The stage-change reward: the picked stage, and a new walk on a fresh board.</summary>
@@ -59,11 +55,9 @@ public sealed partial class GamePlayMgr
             GM.stageChkNum = stageChangeNum;
             stageChangeNum = 0;
         }
-        GM.menuChk = MenuState.None;
         _stageChangeWarningPop.SetActive(false);
-        _stageSelectPop.SetActive(false);
+        PopupSwitch.Close(MenuState.StageSelect, _stageSelectPop);
         DataManager.saveData = true;
-        NumberBlockManegement.isPause = false;
         GM.themeChangeChk = true;
         BlockController.CountLeftWalk();
         // The same reset as a new game: distance 0, nothing reached, a fresh board in the new stage.
@@ -75,17 +69,10 @@ public sealed partial class GamePlayMgr
     public void AnimalChangePopOpen()
     {
         if (GM.menuChk != MenuState.None) return;
-        _modePop.SetActive(true);
-        GM.menuChk = MenuState.AnimalChange;
-        NumberBlockManegement.isPause = true;
+        PopupSwitch.Open(MenuState.AnimalChange, _modePop);
     }
 
-    public void AnimalChangePopClose()
-    {
-        _modePop.SetActive(false);
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
-    }
+    public void AnimalChangePopClose() => PopupSwitch.Close(MenuState.AnimalChange, _modePop);
 
     public void CatChangeBtn() => AskAnimalChange(1);
     public void DogChangeBtn() => AskAnimalChange(2);
@@ -106,9 +93,7 @@ public sealed partial class GamePlayMgr
     {
         GM.AnimalChangeChk = mode;
         animalNum = 0;
-        GM.menuChk = MenuState.None;
-        _modePop.SetActive(false);
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.Close(MenuState.AnimalChange, _modePop);
         ShowModeButtons(mode);
         DataManager.saveData = true;
         // The walk so far was in the old animals: it is counted, and a new one starts on a fresh board.
@@ -132,9 +117,7 @@ public sealed partial class GamePlayMgr
     public void BallonBonusPopOpen()
     {
         ShowOfferedItem();
-        _ballonBonusPop.SetActive(true);
-        NumberBlockManegement.isPause = true;
-        GM.menuChk = MenuState.BalloonBonus;
+        PopupSwitch.Open(MenuState.BalloonBonus, _ballonBonusPop);
         BgMove.ballonTouchChk = true;
     }
 
@@ -146,17 +129,13 @@ public sealed partial class GamePlayMgr
 
     public void BallonPopClose()
     {
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
-        _ballonBonusPop.SetActive(false);
+        PopupSwitch.Close(MenuState.BalloonBonus, _ballonBonusPop);
         bonusType = BonusNone;
     }
 
     public void BallonAdsViewSuccesPopClose()
     {
-        _bonusSuccesPop.SetActive(false);
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.Close(MenuState.BalloonBonus, _bonusSuccesPop);
         bonusType = BonusNone;
     }
 
@@ -190,18 +169,14 @@ public sealed partial class GamePlayMgr
 
     public void BoxPopClose()
     {
-        GM.menuChk = MenuState.None;
-        _RenewlPop.SetActive(false);
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.Close(MenuState.Notice, _RenewlPop);
         DataManager.saveData = true;
     }
 
     public void BoxNeverSeeAgain()
     {
         GM.neverViewAdsChk = true;
-        _RenewlPop.SetActive(false);
-        GM.menuChk = MenuState.None;
-        NumberBlockManegement.isPause = false;
+        PopupSwitch.Close(MenuState.Notice, _RenewlPop);
         DataManager.saveData = true;
     }
 }

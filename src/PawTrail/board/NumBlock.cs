@@ -150,8 +150,6 @@ public sealed class NumBlock : Component
         // vanish with it): the upgrade stays armed for the next click.
         if (isMove || isCombine) return;
         UpGradeBlock();
-        GM.item_UsingChk = false;
-        BlockController.upgradeBtnChk = true;
     }
 
     private void UpGradeBlock()
@@ -160,6 +158,6 @@ public sealed class NumBlock : Component
         DoubleValue();
         GamePlayMgr.upgradeChk = true;
         NumberBlockManegement.arraySaveChk = true;
-        NumberBlockManegement.isPause = false;
+        BlockController.SpendArmedUpgrade();
     }
 }

@@ -346,7 +346,7 @@ public sealed class NumberBlockManegement : Component
 
     public static void ResetStatics()
     {
-        isPause = false;
+        // isPause is reset with the popup switch, its one writer.
         isClear = false;
         startPos = Vector2.Zero;
         movePos = Vector2.Zero;

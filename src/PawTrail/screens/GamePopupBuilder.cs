@@ -18,6 +18,8 @@ public static class GamePopupBuilder
     {
         var shadow = Ui.Popup(world, "_shadowPan", ShadowDepth, 0.45f);
         controller._shadowPan = shadow;
+        // The switch beside the controller is the one that shows and hides the shadow.
+        controller.gameObject.AddComponent<PopupSwitch>()._shadowPan = shadow;
 
         controller._retryPop = Question(world, "_retryPop", PopupDepth, "retry", "RetryYes", controller.RestartButtonPush2,
             "RetryNo", controller.ReStartCancel);

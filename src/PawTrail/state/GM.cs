@@ -51,7 +51,6 @@ public sealed class GM : Component
 
     public override void Start()
     {
-        menuChk = MenuState.None;
         verInfo = "Ver 2.2.2";
         themeChangeChk = false;
         item_UsingChk = false;

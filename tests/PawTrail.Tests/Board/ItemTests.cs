@@ -91,7 +91,8 @@ public sealed class ItemTests
         int hits = play.Driver.AudioEvents.Count(e => e.Clip == "hit");
 
         play.Driver.Press("UpgradeItemButton");
-        Assert.Equal((MenuState.Upgrade, true, true, 1), (GM.menuChk, GM.item_UsingChk, NumberBlockManegement.isPause, GM.item_Upgrade));
+        // Armed, not spent: the item is spent when a block takes it.
+        Assert.Equal((MenuState.Upgrade, true, true, 2), (GM.menuChk, GM.item_UsingChk, NumberBlockManegement.isPause, GM.item_Upgrade));
         Assert.False(play.Driver.IsShown("_movePan"));
         play.Driver.StepSeconds(0.5f);
         Assert.True(play.Driver.IsShown("UpgradeBar"));
@@ -145,7 +146,7 @@ public sealed class ItemTests
     }
 
     [Fact]
-    public void The_options_closed_over_an_armed_upgrade_end_it_as_a_cancel()
+    public void The_options_closed_over_an_armed_upgrade_go_back_to_it()
     {
         using var play = BoardPlay.Start();
         Owning(0, 1);
@@ -153,9 +154,16 @@ public sealed class ItemTests
         play.Driver.StepSeconds(0.5f);
         play.Driver.Press("OptionsButton");
         Assert.False(play.Driver.CanPress("UpgradeCancel"));
+        Assert.Equal((MenuState.Options, true), (GM.menuChk, NumberBlockManegement.isPause));
         play.Driver.Press("OptionsClose");
         play.Driver.StepSeconds(0.5f);
-        Assert.Equal((1, false, MenuState.None), (GM.item_Upgrade, GM.item_UsingChk, GM.menuChk));
+        // What was open under the options is open again: the upgrade still waits for a block.
+        Assert.Equal((1, true, MenuState.Upgrade, true), (GM.item_Upgrade, GM.item_UsingChk, GM.menuChk, NumberBlockManegement.isPause));
+        Assert.False(play.Driver.IsShown("_movePan"));
+        Assert.True(play.Driver.IsShown("UpgradeBar"));
+        play.Driver.Press("UpgradeCancel");
+        play.Driver.StepSeconds(0.5f);
+        Assert.Equal((1, false, MenuState.None, false), (GM.item_Upgrade, GM.item_UsingChk, GM.menuChk, NumberBlockManegement.isPause));
         Assert.True(play.Driver.IsShown("_movePan") && play.Driver.IsShown("UpgradeItemButton"));
         Assert.False(play.Driver.IsShown("UpgradeBar"));
     }
@@ -188,7 +196,7 @@ public sealed class ItemTests
         {
             GM.item_Upgrade = 4;
             game.Press("UpgradeItemButton");
-            Assert.Equal(3, GM.item_Upgrade);
+            Assert.Equal((4, true), (GM.item_Upgrade, GM.item_UsingChk));
         }
         using var again = GameDriver.Start(new GameOptions { DataDir = dir.Path });
         Assert.Equal((4, false), (GM.item_Upgrade, GM.item_UsingChk));

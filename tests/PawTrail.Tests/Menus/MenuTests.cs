@@ -233,6 +233,7 @@ public sealed class MenuTests
         play.Driver.Press("UpgradeItemButton");
         play.Driver.Press("_adsBallon");
         Assert.Equal((MenuState.Upgrade, true), (GM.menuChk, play.Driver.IsShown("_adsBallon")));
+        play.Driver.StepSeconds(0.5f); // the cancel button slides into the picture
         play.Driver.Press("UpgradeCancel");
 
         play.Driver.Press("_adsBallon");

@@ -245,6 +245,7 @@ public sealed class FocusTests
         play.Driver.Step(2);
         Assert.Equal((MenuState.None, false, 3), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
 
+        play.Driver.StepSeconds(0.5f); // the item row slides back into the picture
         play.Driver.Press("UpgradeItemButton");
         play.Driver.Step(2);
         Assert.Contains("Click an animal to upgrade it", play.Driver.DrawnTexts());

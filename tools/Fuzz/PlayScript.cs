@@ -8,6 +8,10 @@ public static class PlayScript
 {
     private static readonly string[] Directions = ["up", "left", "down", "right"];
 
+    /// <summary>The balloon touched once it is there, its video watched to the end, the prize taken.</summary>
+    public static string BalloonBonus(long at) =>
+        string.Create(CultureInfo.InvariantCulture, $"{at - 5} click NoticeClose\n{at} click _adsBallon\n{at + 10} click BalloonWatch\n{at + 400} key Enter\n{at + 420} click BonusSuccessOk\n");
+
     public static string Swipes(int seed, long frames, int every = 9, int gameOverEvery = 40)
     {
         var random = new Random(seed);

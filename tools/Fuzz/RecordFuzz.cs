@@ -13,7 +13,8 @@ namespace PawTrail.Fuzz;
 /// </summary>
 public static class RecordFuzz
 {
-    private const int Frames = 600;
+    // Long enough for the balloon to come (after 20 s) and its bonus to be won once.
+    private const int Frames = 1800;
 
     public static int Run(FuzzOptions o, TextWriter report)
     {
@@ -28,7 +29,7 @@ public static class RecordFuzz
             string dir = o.RunDir("record", i);
             File.WriteAllText(Path.Combine(dir, StoreFiles.Store), JsonSerializer.Serialize(new Dictionary<string, string> { [DataManager.StoreKey] = text }));
             string script = Path.Combine(dir, "play.txt");
-            File.WriteAllText(script, PlayScript.Swipes(i, Frames));
+            File.WriteAllText(script, PlayScript.Swipes(i, Frames) + PlayScript.BalloonBonus(1300));
             var (exit, run) = GameProcess.RunToEnd(o.GameDll,
                 ["--headless", "--skip-intro", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                  "--seed", i.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir, "--input-script", script, "--dump-state"],
@@ -42,12 +43,13 @@ public static class RecordFuzz
                 broken.AddRange(CheckStored(dir, start).Select(b => "stored: " + b));
             }
             tally.Count($"{kind}{(decodes ? "" : " (unreadable)")}: {(broken.Count == 0 ? "rules kept" : "RULES BROKEN")}");
+            if (exit == 0 && WonBonus(run.StandardOutput, start)) tally.Count("a balloon bonus won during the run");
             if (broken.Count > 0) tally.Fail($"run {i} ({kind}): {string.Join("; ", broken)}; kept in {dir}");
             else Directory.Delete(dir, recursive: true);
             int n = Interlocked.Increment(ref done);
             if (n % 1000 == 0) Console.Error.WriteLine($"record fuzz: {n}/{o.Runs}");
         });
-        report.WriteLine($"Record fuzz: {o.Runs} mutated records (seed {o.Seed}), each played {Frames} frames with a swipe every 9: {o.Runs - tally.Failed} ended with every board cell 0 or a power of two, no negative distance and no total below where it started, on screen and in the store; {tally.Failed} did not.");
+        report.WriteLine($"Record fuzz: {o.Runs} mutated records (seed {o.Seed}), each played {Frames} frames with a swipe every 9 and the balloon's bonus watched at 20 s: {o.Runs - tally.Failed} ended with every board cell 0 or a power of two, no negative distance and no total or item count below where it started (none wrapped), on screen and in the store; {tally.Failed} did not.");
         tally.Print(report);
         return tally.Failed;
     }
@@ -61,7 +63,8 @@ public static class RecordFuzz
             int I(string name) => root.GetProperty(name).GetInt32();
             return PlayInvariants.Check(Grid(root.GetProperty("board")), Grid(root.GetProperty(nameof(GM.nowBlockNumArray))),
                 I(nameof(GM.curScore)), I(nameof(GM.bestScore)),
-                [I(nameof(GM.totalScore_s1)), I(nameof(GM.totalScore_s2)), I(nameof(GM.totalScore_s3))], start);
+                [I(nameof(GM.totalScore_s1)), I(nameof(GM.totalScore_s2)), I(nameof(GM.totalScore_s3))], start,
+                (I(nameof(GM.item_Cleaner)), I(nameof(GM.item_Upgrade))));
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -69,13 +72,27 @@ public static class RecordFuzz
         }
     }
 
+    private static bool WonBonus(string dump, PlayBaseline start)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(dump);
+            var root = doc.RootElement;
+            return root.GetProperty(nameof(GM.item_Cleaner)).GetInt32() != start.Clear || root.GetProperty(nameof(GM.item_Upgrade)).GetInt32() != start.Upgrade;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
     private static List<string> CheckStored(string dir, PlayBaseline start)
     {
-        using var store = new JsonFileSettingsStore(dir, _ => { });
+        using var store = new JsonFileSettingsStore(dir, _ => { }, PawTrail.App.GameStoreReaders.Create());
         if (!SaveRecordCodec.TryDecode(store.GetString(DataManager.StoreKey), out var r, out var error))
             return [$"no readable record ({error})"];
         return PlayInvariants.Check(r!.save_blockArray, r.save_blockArray, r.save_nowScore, r.save_bestScore,
-            [r.save_totalScore_st1, r.save_totalScore_st2, r.save_totalScore_st3], start);
+            [r.save_totalScore_st1, r.save_totalScore_st2, r.save_totalScore_st3], start, (r.save_item_clear, r.save_item_upgrade));
     }
 
     private static int[,] Grid(JsonElement rows)

@@ -12,27 +12,39 @@ public static class StoreMutations
     public static readonly string[] Kinds =
     [
         "bit flips", "invalid UTF-8", "lone surrogate", "truncation", "deep nesting", "huge", "garbage",
-        "wrong value kind", "splice", "harmless edit",
+        "wrong value kind", "splice", "repeated key", "harmless edit",
     ];
 
     /// <summary>What the game writes after some play: the record, the collection table and a leaderboard.</summary>
     public static byte[] Realistic()
     {
-        var values = new Dictionary<string, string>
-        {
-            [DataManager.StoreKey] = SaveRecordCodec.Encode(RecordMutations.Realistic(new Random(7))),
-            [GMDBMgr.StoreKey] = ItemTableCodec.Encode(Table()),
-            [LocalGameServicesClient.StoreKey] = "5124|2026-12-20\n1830|2026-12-22\n96|2026-12-23",
-            ["note"] = "Hamster \u00e9t\u00e9 \u3053\u3093\u306b\u3061\u306f",
-        };
         using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        stream.WriteByte((byte)'{');
+        bool first = true;
+        foreach (var (k, v) in RealisticValues())
         {
-            json.WriteStartObject();
-            foreach (var (k, v) in values) json.WriteString(k, v);
-            json.WriteEndObject();
+            if (!first) stream.WriteByte((byte)',');
+            stream.Write(EntryBytes(k, v));
+            first = false;
         }
+        stream.WriteByte((byte)'}');
         return stream.ToArray();
+    }
+
+    /// <summary>The entries of <see cref="Realistic"/>, in their order.</summary>
+    public static Dictionary<string, string> RealisticValues() => new()
+    {
+        [DataManager.StoreKey] = SaveRecordCodec.Encode(RecordMutations.Realistic(new Random(7))),
+        [GMDBMgr.StoreKey] = ItemTableCodec.Encode(Table()),
+        [LocalGameServicesClient.StoreKey] = "5124|2026-12-20\n1830|2026-12-22\n96|2026-12-23",
+        ["note"] = "Hamster \u00e9t\u00e9 \u3053\u3093\u306b\u3061\u306f",
+    };
+
+    /// <summary>One entry as the realistic store holds it: "key":"text", letters written as they are.</summary>
+    public static byte[] EntryBytes(string key, string value)
+    {
+        var options = new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        return Encoding.UTF8.GetBytes(JsonSerializer.Serialize(key, options) + ":" + JsonSerializer.Serialize(value, options));
     }
 
     private static Dictionary<int, ItemInfo> Table()
@@ -102,6 +114,17 @@ public static class StoreMutations
                     ? [.. o[..cut], .. o[Math.Min(o.Length, cut + span)..]]
                     : [.. o[..cut], .. RandomBytes(random, span), .. o[cut..]];
             }
+            case "repeated key":
+            {
+                // One entry written again with junk, before or after the one that reads.
+                var values = RealisticValues().ToList();
+                var (key, _) = values[random.Next(values.Count)];
+                var junk = EntryBytes(key, random.Next(2) == 0 ? "junk" : Convert.ToBase64String(RandomBytes(random, 40)));
+                var entries = values.Select(e => EntryBytes(e.Key, e.Value)).ToList();
+                if (random.Next(2) == 0) entries.Insert(0, junk);
+                else entries.Add(junk);
+                return [(byte)'{', .. Join(entries), (byte)'}'];
+            }
             default:
             {
                 // Still a valid store: a byte-order mark, whitespace, an escaped letter inside the note.
@@ -121,6 +144,17 @@ public static class StoreMutations
         var quotes = new List<int>();
         for (int i = 0; i < o.Length; i++) if (o[i] == (byte)'"') quotes.Add(i + 1);
         return quotes.Count == 0 ? random.Next(o.Length + 1) : quotes[random.Next(quotes.Count)];
+    }
+
+    private static byte[] Join(List<byte[]> entries)
+    {
+        var all = new List<byte>();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (i > 0) all.Add((byte)',');
+            all.AddRange(entries[i]);
+        }
+        return [.. all];
     }
 
     private static byte[] Insert(byte[] o, int at, byte[] what) => [.. o[..at], .. what, .. o[at..]];

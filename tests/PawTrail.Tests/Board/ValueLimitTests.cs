@@ -1,7 +1,9 @@
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.State;
 using PawTrail.Testing;
+using PawTrail.Tests.Save;
 using Xunit;
 
 namespace PawTrail.Tests.Board;
@@ -81,5 +83,43 @@ public sealed class ValueLimitTests
         Assert.Equal(Top, play.Board.ValueAt(0, 0));
         Assert.True(GM.item_UsingChk);
         Assert.False(BlockController.upgradeBtnChk);
+    }
+
+    [Fact]
+    public void Item_counts_at_the_top_stay_there_when_the_balloon_brings_one_more()
+    {
+        var store = new MemorySettingsStore();
+        var ads = new ScriptedAdvertisingClient();
+        using var play = BoardPlay.Start(options: new GameOptions { Store = store, Adverts = _ => ads });
+        (GM.item_Cleaner, GM.item_Upgrade) = (int.MaxValue, int.MaxValue);
+        play.Driver.StepSeconds(21f);
+        play.Driver.Press("_adsBallon");
+        play.Driver.Press("BalloonWatch");
+        play.Driver.Step();
+        ads.FinishBreak();
+        play.Driver.Step(3);
+        Assert.True(play.Driver.IsShown("_bonusSuccesPop"));
+        play.Driver.Press("BonusSuccessOk");
+        play.Driver.Step(2);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (GM.item_Cleaner, GM.item_Upgrade));
+        Assert.Equal(2, play.Driver.DrawnTexts().Count(t => t == "X 2147483647"));
+        Assert.True(SaveRecordCodec.TryDecode(store.Committed[DataManager.StoreKey], out var r, out _));
+        Assert.Equal((int.MaxValue, int.MaxValue), (r!.save_item_clear, r.save_item_upgrade));
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    [InlineData(0)]
+    public void A_stored_item_count_at_either_end_shows_on_its_badge(int count)
+    {
+        var store = new MemorySettingsStore();
+        var record = SaveRecords.RealBoard();
+        record.save_item_clear = count;
+        store.SetString(DataManager.StoreKey, SaveRecordCodec.Encode(record));
+        using var game = GameDriver.Start(new GameOptions { Store = store });
+        game.Step(2);
+        Assert.Contains($"X {count.ToString(System.Globalization.CultureInfo.InvariantCulture)}", game.DrawnTexts());
     }
 }

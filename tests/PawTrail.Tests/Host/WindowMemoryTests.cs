@@ -66,6 +66,20 @@ public sealed class WindowMemoryTests
         Assert.Equal(new WindowPlacement(690, 60, 540, 960, false), WindowFit.Default([Main], 0, 540, 960, 270, 480));
     }
 
+    [Theory]
+    [InlineData(0, 16384, 16384, 420, 0, 1080, 1080)]
+    [InlineData(1, 1000, 2000, 2304, 0, 512, 1024)]
+    [InlineData(0, 3000, 1000, 0, 220, 1920, 640)]
+    public void A_given_size_larger_than_the_monitor_is_scaled_down_to_fit_it_with_its_shape(int monitor, int width, int height,
+        int x, int y, int fittedWidth, int fittedHeight)
+    {
+        Assert.Equal(new WindowPlacement(x, y, fittedWidth, fittedHeight, false),
+            WindowFit.Default([Main, Right], monitor, width, height, 270, 480, out bool fitted));
+        Assert.True(fitted);
+        WindowFit.Default([Main], 0, 540, 960, 270, 480, out bool small);
+        Assert.False(small);
+    }
+
     [Fact]
     public void The_command_line_wins_over_the_remembered_window_and_a_value_that_does_not_read_is_ignored()
     {

@@ -80,6 +80,8 @@ public sealed partial class BlockController : Component
 
     public static bool dubbleBonusChk;
     public static bool resultDubleRewardChk;
+    // The granted double reward is in the stage total and the record already (BankDoubleReward).
+    private static bool doubleRewardBanked;
     public static bool nomoreChk;
     public static bool movePanChk;
     public static bool noadsChk;
@@ -104,6 +106,7 @@ public sealed partial class BlockController : Component
         // A reward meant for the last game never reaches this one.
         dubbleBonusChk = false;
         resultDubleRewardChk = false;
+        doubleRewardBanked = false;
         RewardOffers.Register(RewardNumber.DoubleResult, GrantDoubleResult);
         RewardOffers.RegisterNoVideo(ShowNoVideo);
         curScoreText.text = _curText.Of(GM.curScore);
@@ -176,6 +179,7 @@ public sealed partial class BlockController : Component
     {
         dubbleBonusChk = false;
         resultDubleRewardChk = false;
+        doubleRewardBanked = false;
         nomoreChk = false;
         movePanChk = false;
         noadsChk = false;

@@ -167,11 +167,13 @@ public sealed partial class BlockController
 
     private void DoubleRewardStep()
     {
+        BankDoubleReward();
         bonusPopScore.text = DistanceText.Format((int)bonusScore);
         float dt = Time.deltaTime;
         bonusScore -= dt * countTimeChk;
         missleCount += dt * 100f;
-        RefreshMeter();
+        // The total already holds the reward: the meter fills as the figure counts down.
+        RefreshMeter(pending: (int)Math.Max(0f, bonusScore));
         if (missleCount > 10f) LaunchMissile();
         // With a rate of 0 (a distance under 3) the figure never falls: end on the first step.
         if (bonusScore < 0 || countTimeChk <= 0)
@@ -179,8 +181,7 @@ public sealed partial class BlockController
             bonusScore = 0;
             bonusPopScore.text = DistanceText.Format(0);
             resultDubleRewardChk = false;
-            StageTotals.AddToCurrent(GM.curScore);
-            DataManager.saveData = true;
+            RefreshMeter();
             AdsRewardResultEnd();
         }
     }
@@ -206,9 +207,24 @@ public sealed partial class BlockController
     public static void FinishDoubleRewardForQuit()
     {
         if (!resultDubleRewardChk) return;
+        BankDoubleReward();
         resultDubleRewardChk = false;
-        StageTotals.AddToCurrent(GM.curScore);
         ResetForNextGame();
+        DataManager.saveData = true;
+    }
+
+    /// <summary>
+    /// The granted double reward is stored at once, on the first frame that sees it: the finished
+    /// walk goes into the stage's total a second time and the finished game makes way for a fresh
+    /// one in the record, before the count-down shows it. A crash behind the break or during the
+    /// count then keeps the reward, and the restart deals a new board instead of the dead one.
+    /// </summary>
+    private static void BankDoubleReward()
+    {
+        if (doubleRewardBanked) return;
+        doubleRewardBanked = true;
+        StageTotals.AddToCurrent(GM.curScore);
+        ClearFinishedGame();
         DataManager.saveData = true;
     }
 
@@ -224,14 +240,19 @@ public sealed partial class BlockController
     /// </summary>
     public static void ResetForNextGame()
     {
-        GM.curScore = 0;
-        // Until the new board is dealt, a record written (or a run ended) must not pair 0 m with
-        // the finished game's board: an empty snapshot restores as a fresh deal.
-        Array.Clear(GM.nowBlockNumArray);
+        ClearFinishedGame();
         GM.BlockNum.Clear();
+        SceneManager.LoadScene(Scenes.GameName);
+    }
+
+    // Distance 0 and nothing reached. Until the new board is dealt, a record written (or a run
+    // ended) must not pair 0 m with the finished game's board: an empty snapshot restores as a fresh deal.
+    private static void ClearFinishedGame()
+    {
+        GM.curScore = 0;
+        Array.Clear(GM.nowBlockNumArray);
         ResetCollection();
         GM.updateChk = false;
-        SceneManager.LoadScene(Scenes.GameName);
     }
 
     /// <summary>Every collection entry back to "not reached", ids from the count - 1 down to 0.</summary>

@@ -93,10 +93,11 @@ public sealed partial class BlockController
         _ => 0f,
     };
 
-    private void RefreshMeter()
+    // pending: metres already in the total that the meter does not show yet (a reward still counting).
+    private void RefreshMeter(int pending = 0)
     {
         if (StageTotals.Current() is not int total) return;
-        float v = total * MeterFactor(GM.stageChkNum);
+        float v = Math.Max(0, total - pending) * MeterFactor(GM.stageChkNum);
         totalMeter = v;
         _totalMeter.value = v;
         var thumb = _totalMeter.Thumb;

@@ -108,13 +108,13 @@ public sealed class PopupTests
         Assert.Equal("300 m", play.Controller.bonusPopScore.text);
 
         // The video button opens the sponsor break; watched to the end, it grants reward 1.
+        int total = GM.totalScore_s1;
         AdBreaks.WaitForVideo(play.Driver);
         play.Driver.Press("BonusDouble");
         Assert.True(play.Driver.SponsorBreak!.IsShowing);
         AdBreaks.WatchToEnd(play.Driver);
         Assert.False(play.Driver.CanPress("BonusDouble"), "granted: the video button is disabled");
         Assert.False(play.Driver.SponsorBreak!.IsShowing);
-        int total = GM.totalScore_s1;
         play.Driver.StepSeconds(2f);
         Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.EndsWith(" m", play.Controller.bonusPopScore.text);

@@ -106,11 +106,7 @@ public sealed partial class BlockController
 
     public void QuitPopClose() => _QuitPop.SetActive(false);
 
-    public void QuitYes()
-    {
-        if (PlatformServices.Device != null) PlatformServices.Device.Quit();
-        else Application.Quit();
-    }
+    public void QuitYes() => PlatformServices.Quit();
 
     public void MorePopOpen() => _MorePop.SetActive(true);
     public void MorePopClose() => _MorePop.SetActive(false);

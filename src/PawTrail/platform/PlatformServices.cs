@@ -7,6 +7,13 @@ namespace PawTrail.Platform;
 public static class PlatformServices
 {
     public static IDeviceServices Device { get; set; } = null!;
+
+    /// <summary>The player's quit: through the device when one is set, else the engine's own.</summary>
+    public static void Quit()
+    {
+        if (Device != null) Device.Quit();
+        else Engine.Application.Quit();
+    }
     public static IFileFetcher Fetcher { get; set; } = null!;
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
     /// <summary>The advertising client of this run (rewarded videos).</summary>

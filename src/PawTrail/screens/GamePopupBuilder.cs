@@ -38,7 +38,8 @@ public static class GamePopupBuilder
     private static GameObject Frame(GameObject popup, string sprite, float w, float h) =>
         Ui.Image(popup, popup.Name + "Frame", sprite, 0, 0, w, h, 1);
 
-    private static GameObject Question(World world, string name, int depth, string ids, string yesName, Action yes,
+    /// <summary>A question popup with a yes and a no; the keys start on no, which the back key also presses.</summary>
+    public static GameObject Question(World world, string name, int depth, string ids, string yesName, Action yes,
         string noName, Action no)
     {
         var popup = Ui.Popup(world, name, depth, name == "_retryPop" ? 0f : 0.45f);
@@ -62,7 +63,8 @@ public static class GamePopupBuilder
         controller._itemUseButton = Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 12,
             controller.ItemUse, out var useText);
         controller._itemUseText = useText;
-        Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -102, controller.GameOverDone, out _);
+        // The back key finishes the game: the notice has nothing to go back to.
+        Ui.Back(Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -102, controller.GameOverDone, out _));
         return popup;
     }
 
@@ -79,8 +81,9 @@ public static class GamePopupBuilder
             Color32.White).gameObject;
         // In the new best's place when the walk is not one: the best to measure it by.
         controller._resultBest = Ui.Text(frame, "ResultBest", null, 0, -50, 30, Ui.SoftInk, 3, 480);
-        controller._resultNext = Ui.WideButton(frame, "ResultNext", "btn_wide_green", "result.next", 0, -196,
-            controller.BonusPopOpen, out _);
+        // The back key goes on, as the one button does: the result has nothing to go back to.
+        controller._resultNext = Ui.Back(Ui.WideButton(frame, "ResultNext", "btn_wide_green", "result.next", 0, -196,
+            controller.BonusPopOpen, out _));
         controller._resultKeepWalking = Ui.Back(Ui.WideButton(frame, "ResultKeepWalking", "btn_wide_orange", "result.keepWalking",
             0, -196, controller.ResultKeepWalking, out _));
         return popup;
@@ -100,7 +103,8 @@ public static class GamePopupBuilder
         // Dark on the cream frame, no outline: white with a dark edge read poorly there.
         offer._ads = Ui.Text(frame, "BonusDoubleCaption", "bonus.double", 0, 56, 26, Ui.Ink, 3, 460);
         offer._video = Ui.Button(frame, "BonusDouble", "btn_video", 0, -48, 110, 110, controller.AdsRestartBtn);
-        offer._done = Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _);
+        // The back key presses Done, never the video offer.
+        offer._done = Ui.Back(Ui.WideButton(frame, "BonusDone", "btn_wide_green", "bonus.done", 0, -200, controller.DoneBtn, out _));
         return popup;
     }
 

@@ -34,6 +34,10 @@ public static class TitleSceneBuilder
         trance._title = art;
         trance._ver = ver;
         start.GetComponent<Button>()!.OnClick = trance.Title;
+        // The back key asks whether to quit, as on the game screen.
+        trance._QuitPop = GamePopupBuilder.Question(world, "_QuitPop", GamePopupBuilder.QuitDepth, "quit", "QuitYes",
+            trance.QuitYes, "QuitNo", trance.QuitPopClose);
+        trance._QuitPop.SetActive(false);
 
         FadeBuilder.Add(world, root);
     }

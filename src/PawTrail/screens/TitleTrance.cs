@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.Scene;
 using PawTrail.Services;
 using PawTrail.State;
@@ -13,6 +14,7 @@ public sealed class TitleTrance : Component
     public Sprite? _title;
     public Label? _ver;
     public bool btn1Chk;
+    public GameObject? _QuitPop;
 
     public override void Start()
     {
@@ -29,7 +31,12 @@ public sealed class TitleTrance : Component
         if (_ver != null) _ver.text = GM.verInfo ?? "";
         foreach (var key in StartKeys)
             if (Input.GetKeyDown(key)) Title();
+        // The back key reaches the screen only with no popup open (the focus takes it otherwise).
+        if (Input.BackKeyDown && !btn1Chk && _QuitPop != null) _QuitPop.SetActive(true);
     }
+
+    public void QuitYes() => PlatformServices.Quit();
+    public void QuitPopClose() => _QuitPop?.SetActive(false);
 
     /// <summary>The start button: one fade and one scene change, however often it is pressed.</summary>
     public void Title()

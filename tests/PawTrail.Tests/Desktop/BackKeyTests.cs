@@ -28,10 +28,13 @@ public sealed class BackKeyTests
         ["balloon offer"] = p => !p.Driver.IsShown("_ballonBonusPop") && GM.menuChk == MenuState.None && GamePlayMgr.bonusType == GamePlayMgr.BonusNone,
         ["balloon success"] = p => !p.Driver.IsShown("_bonusSuccesPop") && GM.menuChk == MenuState.None && GM.item_Cleaner == 1,
         ["notice"] = p => !p.Driver.IsShown("_RenewlPop") && GM.menuChk == MenuState.None && !GM.neverViewAdsChk,
-        // Decisions without a way back: the key changes nothing.
-        ["no more moves"] = p => p.Driver.IsShown("_NoMorePop") && GM.menuChk == MenuState.NoMoreMoves,
-        ["result"] = p => p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.GameOver,
-        ["bonus"] = p => p.Driver.IsShown("_bonusPop") && GM.menuChk == MenuState.GameOver,
+        // The end of a game has nothing to go back to: the key presses the button that goes on
+        // (finish, next, done), never the video offer.
+        ["no more moves"] = p => !p.Driver.IsShown("_NoMorePop") && p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.GameOver,
+        ["result"] = p => !p.Driver.IsShown("OverUI") && p.Driver.IsShown("_bonusPop") && GM.menuChk == MenuState.GameOver,
+        ["bonus"] = p => !p.Driver.IsShown("_bonusPop") && GM.menuChk == MenuState.None && GM.curScore == 0
+                         && p.World.HasPendingScene == false && p.World.SceneStarting && !p.Driver.SponsorBreak!.IsShowing
+                         && GoogleAds.AdsNum == 0,
     };
 
     public static TheoryData<string, bool> Cases()
@@ -80,5 +83,29 @@ public sealed class BackKeyTests
         Assert.True(play.Driver.IsShown("_QuitPop"));
         play.Driver.Press("QuitYes");
         Assert.True(play.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_the_title_the_back_key_asks_to_quit_and_no_stays(bool gamepad)
+    {
+        using var driver = Testing.GameDriver.Start(new Testing.GameOptions { SkipIntro = false });
+        driver.StepUntil(() => driver.World.ActiveSceneIndex == Scenes.Title && driver.Find("StartBtn") != null, 900);
+        void Back() { if (gamepad) driver.Pad(PadButton.B); else driver.Key("Escape"); }
+        Back();
+        Assert.True(driver.IsShown("_QuitPop"));
+        Assert.False(driver.CanPress("StartBtn"));
+        Back();
+        Assert.False(driver.IsShown("_QuitPop"));
+        // Enter on the question takes the safe answer; the title stays and its start still works.
+        Back();
+        driver.Key("Enter");
+        Assert.False(driver.IsShown("_QuitPop"));
+        Assert.False(driver.World.QuitRequested);
+        Assert.Equal(Scenes.Title, driver.World.ActiveSceneIndex);
+        Back();
+        driver.Press("QuitYes");
+        Assert.True(driver.World.QuitRequested);
     }
 }

@@ -31,10 +31,14 @@ public sealed class ItemParse : Component
         {
             task = Task.FromResult(FetchResult.Failed(ex.Message));
         }
-        yield return new WaitForTask(task);
+        // The document is parsed on the worker too: the first use of the XML reader costs the main
+        // thread several milliseconds in the intro's second frame otherwise.
+        var parsed = task.ContinueWith(t => Parse(TextOf(t, address)), TaskScheduler.Default);
+        yield return new WaitForTask(parsed);
         try
         {
-            Read(TextOf(task, address));
+            if (parsed.IsCompletedSuccessfully) Fill(parsed.Result);
+            else Log.Error($"ItemParse: Data.xml could not be parsed: {parsed.Exception?.GetBaseException().Message ?? "cancelled"}");
         }
         finally
         {
@@ -55,9 +59,10 @@ public sealed class ItemParse : Component
     }
 
     /// <summary>Parses the text and adds its entries in document order; stops at the first bad entry.</summary>
-    internal static void Read(string text)
+    internal static void Read(string text) => Fill(Parse(text));
+
+    private static void Fill(XmlDocument? doc)
     {
-        var doc = Parse(text);
         if (doc == null) return;
         var table = ItemManager.INSTANCE;
         foreach (XmlNode node in doc.ChildNodes)

@@ -159,14 +159,16 @@ def play(game_dll, bare_dll, quads, scratch):
     if not played or not line:
         return False
     longest = float(re.search(r"longest ([\d.]+) ms", line.group(0)).group(1))
-    own = float(re.search(r"own code longest ([\d.]+) ms", line.group(0)).group(1))
+    own_match = re.search(r"own code longest ([\d.]+) ms", line.group(0))
     firsts = [float(x) for x in re.findall(r"scene \d+: ([\d.]+) ms", line.group(0))]
     b = run(["dotnet", bare_dll, "--quads", quads, "--fps", "60", "--frames", "1300", "--window", WINDOW])
     bare_longest = float(re.search(r"max_ms ([\d.]+)", b.stdout).group(1))
     limit = bare_longest + 2 * BUDGET_MS
     print(f"  longest frame {longest:.1f} ms, yardstick's longest {bare_longest:.1f} ms + two budgets = {limit:.1f} ms: "
           f"{goal(longest <= limit)}")
-    print(f"  longest frame of our own code {own:.1f} ms (goal <= 8 ms): {goal(own <= 8)}")
+    if own_match:
+        own = float(own_match.group(1))
+        print(f"  longest frame of our own code {own:.1f} ms (goal <= 8 ms): {goal(own <= 8)}")
     print(f"  first frames after a load {firsts} ms (goal <= {2 * BUDGET_MS:.1f} ms): {goal(max(firsts) <= 2 * BUDGET_MS)}")
     return True
 

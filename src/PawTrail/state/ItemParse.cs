@@ -31,14 +31,10 @@ public sealed class ItemParse : Component
         {
             task = Task.FromResult(FetchResult.Failed(ex.Message));
         }
-        // The document is parsed on the worker too: the first use of the XML reader costs the main
-        // thread several milliseconds in the intro's second frame otherwise.
-        var parsed = task.ContinueWith(t => Parse(TextOf(t, address)), TaskScheduler.Default);
-        yield return new WaitForTask(parsed);
+        yield return new WaitForTask(task);
         try
         {
-            if (parsed.IsCompletedSuccessfully) Fill(parsed.Result);
-            else Log.Error($"ItemParse: Data.xml could not be parsed: {parsed.Exception?.GetBaseException().Message ?? "cancelled"}");
+            Read(TextOf(task, address));
         }
         finally
         {
@@ -59,10 +55,9 @@ public sealed class ItemParse : Component
     }
 
     /// <summary>Parses the text and adds its entries in document order; stops at the first bad entry.</summary>
-    internal static void Read(string text) => Fill(Parse(text));
-
-    private static void Fill(XmlDocument? doc)
+    internal static void Read(string text)
     {
+        var doc = Parse(text);
         if (doc == null) return;
         var table = ItemManager.INSTANCE;
         foreach (XmlNode node in doc.ChildNodes)
@@ -82,6 +77,9 @@ public sealed class ItemParse : Component
             }
         }
     }
+
+    /// <summary>Parses a small document, so the XML reader's first use is paid off the main thread (see JitWarmup).</summary>
+    internal static void WarmUp() => TryLoad("<Data><Item_Monster><i id=\"0\"/></Item_Monster></Data>", out _);
 
     /// <summary>Skips the first character (the byte-order mark); failing that, parses the whole text.</summary>
     private static XmlDocument? Parse(string text)

@@ -133,7 +133,7 @@ public static class Program
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
                 host.Frame(frontend);
-                times.FrameDone(host.World);
+                times.FrameDone(host.World, host.LastStepMs + (frontend is RaylibFrontend window ? window.LastDrawMs : 0));
             }
             if (!options.Headless) Log.Info("frame times: " + times.Summary());
             if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)

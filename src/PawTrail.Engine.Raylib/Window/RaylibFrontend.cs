@@ -86,6 +86,8 @@ public sealed class RaylibFrontend : IFrontend
     public RaylibAudioPlayer Audio => _audio;
     public Viewport Viewport => _viewport;
     public long FrameCount => _frames;
+    /// <summary>Milliseconds the last presented frame spent on our side of drawing: its draw list and the quads handed to Raylib, not the present.</summary>
+    public double LastDrawMs { get; private set; }
     /// <summary>The window's place now (while full screen, the place it returns to); the host stores it at exit.</summary>
     public WindowPlacement Placement => _window.Current();
     internal FontLibrary Fonts => _fonts;
@@ -149,9 +151,11 @@ public sealed class RaylibFrontend : IFrontend
         if (world.SceneStarting)
         {
             // A screen built this frame has not started: the window keeps the last picture.
+            LastDrawMs = 0;
             RL.PollInputEvents();
             return;
         }
+        long start = Stopwatch.GetTimestamp();
         var items = world.BuildDrawList();
         RL.BeginDrawing();
         RL.ClearBackground(BarColor);
@@ -162,6 +166,8 @@ public sealed class RaylibFrontend : IFrontend
         RL.BeginScissorMode(x, top, cw, ch);
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         _renderer.Draw(items, vp, sh);
+        // Ours ends here: the batch flushed below is the driver's to draw (a first frame compiles its shaders there).
+        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         RL.EndBlendMode();
         RL.EndScissorMode();
         _frames++;

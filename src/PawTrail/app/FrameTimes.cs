@@ -5,7 +5,8 @@ namespace PawTrail.App;
 
 /// <summary>
 /// Wall time of every presented frame of a run (from the end of one frame to the end of the next),
-/// so a hitch is found in the log: the longest frame, and the first frame after each scene load.
+/// so a hitch is found in the log: the longest frame, and the first frame after each scene load;
+/// and the longest time the game's own code took in a frame (its step and its draw list, not the present).
 /// </summary>
 public sealed class FrameTimes
 {
@@ -20,10 +21,19 @@ public sealed class FrameTimes
     public double LongestMs { get; private set; }
     public long LongestFrame { get; private set; }
     public int LongestScene { get; private set; } = -1;
+    public double LongestOwnMs { get; private set; }
+    public long LongestOwnFrame { get; private set; }
+    /// <summary>Frames in which the game's own code took longer than OwnBudgetMs.</summary>
+    public int OwnOverBudget { get; private set; }
 
-    /// <summary>Call once after each frame the host ran.</summary>
-    public void FrameDone(World world)
+    /// <summary>Half a frame at 60 Hz: the rest is the driver's, to draw and present.</summary>
+    public const double OwnBudgetMs = 8;
+
+    /// <summary>Call once after each frame the host ran, with the milliseconds its step and draw list took.</summary>
+    public void FrameDone(World world, double ownMs = 0)
     {
+        if (ownMs > LongestOwnMs) (LongestOwnMs, LongestOwnFrame) = (ownMs, Frames + 1);
+        if (ownMs > OwnBudgetMs) OwnOverBudget++;
         double now = _clock.Elapsed.TotalMilliseconds, ms = now - _last;
         _last = now;
         Frames++;
@@ -50,5 +60,6 @@ public sealed class FrameTimes
 
     public string Summary() =>
         $"{Frames} frames, longest {LongestMs:F1} ms (frame {LongestFrame}, scene {LongestScene}); " +
+        $"own code longest {LongestOwnMs:F1} ms (frame {LongestOwnFrame}), over {OwnBudgetMs:F0} ms in {OwnOverBudget} frames; " +
         $"first frame after a load: {(_firstAfterLoad.Count == 0 ? "none" : string.Join(", ", _firstAfterLoad))}";
 }

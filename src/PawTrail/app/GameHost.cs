@@ -13,6 +13,8 @@ public sealed class GameHost
 
     public World World { get; private set; } = null!;
     public HostConfig Config => _config;
+    /// <summary>Milliseconds the last frame's step took (the game's scripts, animations and physics).</summary>
+    public double LastStepMs { get; private set; }
 
     public void Start()
     {
@@ -52,7 +54,9 @@ public sealed class GameHost
     public void Frame(IFrontend frontend)
     {
         float dt = frontend.BeginFrame(World);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Step(dt);
+        LastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         frontend.EndFrame(World);
     }
 

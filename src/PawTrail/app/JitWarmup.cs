@@ -8,7 +8,8 @@ namespace PawTrail.App;
 /// Compiles the game's own methods on a worker thread while the window opens and the atlas loads,
 /// so the first frame of each screen does not stop to compile the code it runs for the first time.
 /// The save record's codec also runs once on a blank record: its first use costs a few
-/// milliseconds, which would otherwise land in the game screen's first frame.
+/// milliseconds, which would otherwise land in the game screen's first frame; so does the XML
+/// reader's, which the collection file's reading would pay in the intro's second frame.
 /// </summary>
 public static class JitWarmup
 {
@@ -21,6 +22,7 @@ public static class JitWarmup
     private static void Warm(Assembly[] assemblies)
     {
         State.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
+        State.ItemParse.WarmUp();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int compiled = 0;
         foreach (var assembly in assemblies)

@@ -78,6 +78,9 @@ public sealed class ItemParse : Component
         }
     }
 
+    /// <summary>Parses a small document, so the XML reader's first use is paid off the main thread (see JitWarmup).</summary>
+    internal static void WarmUp() => TryLoad("<Data><Item_Monster><i id=\"0\"/></Item_Monster></Data>", out _);
+
     /// <summary>Skips the first character (the byte-order mark); failing that, parses the whole text.</summary>
     private static XmlDocument? Parse(string text)
     {

@@ -14,9 +14,14 @@ internal static unsafe class NativeLog
     private static List<string>? _held;
     private static Action<string>? _stop;
 
-    // GLFW's codes for "no context of that version or API" and "no pixel format": the window cannot
-    // be made, and Raylib 5.5 then reads the missing window's position and crashes before it returns.
-    private static readonly string[] NoContext = { "Error: 65542 ", "Error: 65543 ", "Error: 65545 " };
+    // GLFW's codes for "no context of that version or API" and "no pixel format", and Raylib's own
+    // word that GLFW or its window failed: Raylib 5.5 goes on to use the missing window (on Linux it
+    // reads its position, under Windows it fails in the same call) and crashes before it returns.
+    private static readonly string[] NoWindow =
+    {
+        "GLFW: Error: 65542 ", "GLFW: Error: 65543 ", "GLFW: Error: 65545 ",
+        "GLFW: Failed to initialize GLFW", "GLFW: Failed to initialize Window",
+    };
 
     public static void Install() => RL.SetTraceLogCallback(&OnMessage);
 
@@ -54,7 +59,7 @@ internal static unsafe class NativeLog
             if (level >= (int)TraceLogLevel.Warning && _held is { } held)
             {
                 held.Add(message);
-                if (message.StartsWith("GLFW:", StringComparison.Ordinal) && NoContext.Any(c => message.Contains(c, StringComparison.Ordinal)))
+                if (NoWindow.Any(c => message.StartsWith(c, StringComparison.Ordinal)))
                 {
                     // There is no way back through the native frames: say why, and end the process here.
                     _stop?.Invoke(new WindowUnavailableException(held).Message);

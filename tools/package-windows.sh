@@ -62,5 +62,9 @@ for f in PawTrail.exe PawTrail.dll raylib.dll PawTrail.ico README.txt assets/atl
   grep -qxF "$name/$f" <<<"$listing" || { echo "package: $f is missing from the zip" >&2; exit 1; }
 done
 grep -q $'\r$' "$app/README.txt" || { echo "package: README.txt lost its CRLF line ends" >&2; exit 1; }
+# A GUI program (PE subsystem 2), so a double click opens no console beside the game.
+pe=$(od -An -tu4 -j60 -N4 "$app/PawTrail.exe" | tr -d ' ')
+subsystem=$(od -An -tu2 -j$(( pe + 24 + 68 )) -N2 "$app/PawTrail.exe" | tr -d ' ')
+[ "$subsystem" = 2 ] || { echo "package: PawTrail.exe is not a GUI program (subsystem $subsystem)" >&2; exit 1; }
 echo "package: $(du -sh "$app" | cut -f1) unpacked, $(du -h "$out/$name.zip" | cut -f1) packed"
 echo "$out/$name.zip"

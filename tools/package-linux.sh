@@ -9,8 +9,8 @@
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
-version=$(sed -n 's/.*VersionText = "PawTrail \([0-9.]*\)".*/\1/p' "$root/src/PawTrail/Program.cs")
-[ -n "$version" ] || { echo "package: no version found in src/PawTrail/Program.cs" >&2; exit 1; }
+version=$(sed -n 's:.*<Version>\([0-9.]*\)</Version>.*:\1:p' "$root/Directory.Build.props")
+[ -n "$version" ] || { echo "package: no Version in Directory.Build.props" >&2; exit 1; }
 name="pawtrail-$version-linux-x64"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -28,13 +28,18 @@ test -x "$app/PawTrail" && test -f "$app/libraylib.so" && test -f "$app/assets/a
 dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work/artifacts" -- \
   "$app/assets/atlas" intro_logo 256 "$app/pawtrail.png" >/dev/null
 
+# As unpacked, the entry finds the game beside itself: %k is the entry's own path, handed to sh as
+# $0 (a field code may not stand inside quotes). Escaped twice, for the value and for Exec's quoting.
+# The install script replaces Exec with the game's absolute path. WM_CLASS of the window is its
+# title, which lets the desktop match the window to this entry.
 cat > "$app/pawtrail.desktop" <<'DESKTOP'
 [Desktop Entry]
 Type=Application
 Name=PawTrail
 Comment=Swipe the animals together and walk as far as you can
-Exec=PawTrail
+Exec=sh -c "exec \\"\\$(dirname \\"\\$0\\")/PawTrail\\"" %k
 Icon=pawtrail
+StartupWMClass=PawTrail
 Terminal=false
 Categories=Game;LogicGame;
 Keywords=puzzle;animals;cats;dogs;
@@ -74,7 +79,8 @@ is required. The desktop's usual libraries must be there (X11, OpenGL, ALSA, ICU
 desktop Linux.
 
 Play:        ./PawTrail            (./PawTrail --help lists the options)
-Menu entry:  ./install-desktop-entry.sh   (adds PawTrail with its icon to your applications)
+Menu entry:  ./install-desktop-entry.sh   (adds PawTrail with its icon to your applications;
+             pawtrail.desktop also starts the game from this folder as it is)
 
 Controls: drag with the mouse or press the arrow keys / WASD to swipe. Tab, Shift+Tab and the
 arrows move between buttons, Enter or Space presses, Esc goes back; 1-4 press the item, stage and

@@ -8,10 +8,11 @@ namespace PawTrail;
 
 public static class Program
 {
-    public const string VersionText = "PawTrail 2.2.2";
+    public static readonly string VersionText = "PawTrail " + State.GameVersion.Number;
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         CommandLineOptions options;
         InputScriptReader? script = null;
         try
@@ -35,7 +36,7 @@ public static class Program
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
-            Console.Error.WriteLine($"PawTrail: {noWindow}");
+            StartupFailure.Report(noWindow);
             return 1;
         }
 
@@ -55,11 +56,12 @@ public static class Program
         if (CommandLine.LanguageNote(options.Language) is { } languageNote) Log.Warn(languageNote);
         try
         {
-            return Run(options, script, dataDir);
+            return Run(options, script, dataDir, message => fileLog.Write("error", message));
         }
-        catch (MissingAssetException ex)
+        catch (Exception ex) when (ex is MissingAssetException or WindowUnavailableException)
         {
-            Console.Error.WriteLine($"PawTrail: {ex.Message}");
+            fileLog.Write("error", ex.Message);
+            StartupFailure.Report(ex.Message);
             return 1;
         }
         catch (InputScriptException ex)
@@ -95,12 +97,16 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, InputScriptReader? script, string dataDir)
+    private static int Run(CommandLineOptions options, InputScriptReader? script, string dataDir, Action<string> logFailure)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = GameStoreReaders.OpenStore(dataDir);
-        using var frontend = Frontends.Create(options, assets, dataDir, store);
+        using var frontend = Frontends.Create(options, assets, dataDir, store, message =>
+        {
+            logFailure(message);
+            StartupFailure.Report(message);
+        });
         var host = new GameHost(new HostConfig
         {
             AssetsDir = assets,

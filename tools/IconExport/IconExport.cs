@@ -2,15 +2,16 @@ using System.Text.Json;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-// Cuts one sprite out of the game's atlas into a square PNG, for the package's desktop icon.
-// Usage: IconExport ATLAS_DIR SPRITE SIZE OUT.png. Needs no window: Raylib's image calls run on the CPU.
+// Cuts one sprite out of the game's atlas into a square icon for the packages: a PNG of SIZE, or
+// for OUT.ico a Windows icon holding SIZE and the smaller standard sizes.
+// Usage: IconExport ATLAS_DIR SPRITE SIZE OUT.png|OUT.ico. Needs no window: Raylib's image calls run on the CPU.
 public static class IconExport
 {
     public static int Main(string[] args)
     {
         if (args.Length != 4 || !int.TryParse(args[2], out int size) || size < 16 || size > 1024)
         {
-            Console.Error.WriteLine("usage: IconExport ATLAS_DIR SPRITE SIZE OUT.png");
+            Console.Error.WriteLine("usage: IconExport ATLAS_DIR SPRITE SIZE OUT.png|OUT.ico");
             return 2;
         }
         string dir = args[0], name = args[1], output = args[3];
@@ -27,7 +28,7 @@ public static class IconExport
             Console.Error.WriteLine($"IconExport: no sprite \"{name}\" in {dir}/atlas.json");
             return 1;
         }
-        catch (Exception ex) when (ex is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or JsonException or KeyNotFoundException or InvalidOperationException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"IconExport: {ex.Message}");
             return 1;
@@ -43,14 +44,53 @@ public static class IconExport
             s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32());
         var icon = RL.ImageFromImage(page, rect);
         RL.UnloadImage(page);
-        // Square canvas, the picture centred in it, then scaled to the size asked for.
+        // Square canvas, the picture centred in it, then scaled to each size asked for.
         int side = (int)Math.Max(rect.Width, rect.Height);
         RL.ImageResizeCanvas(ref icon, side, side, (side - (int)rect.Width) / 2, (side - (int)rect.Height) / 2, new Color(0, 0, 0, 0));
-        RL.ImageResize(ref icon, size, size);
-        bool ok = RL.ExportImage(icon, output);
-        RL.UnloadImage(icon);
-        if (!ok) { Console.Error.WriteLine($"IconExport: could not write {output}"); return 1; }
-        Console.WriteLine($"{output}: {size}x{size} from {s.GetProperty("name").GetString()}");
+        bool ico = output.EndsWith(".ico", StringComparison.OrdinalIgnoreCase);
+        int[] sizes = ico ? new[] { size, 64, 48, 32, 16 }.Where(x => x <= size).Distinct().ToArray() : new[] { size };
+        var pngs = new List<byte[]>();
+        string scratch = Path.Combine(Path.GetTempPath(), $"iconexport-{Environment.ProcessId}.png");
+        try
+        {
+            foreach (int px in sizes)
+            {
+                var copy = RL.ImageCopy(icon);
+                RL.ImageResize(ref copy, px, px);
+                bool ok = RL.ExportImage(copy, scratch);
+                RL.UnloadImage(copy);
+                if (!ok) { Console.Error.WriteLine($"IconExport: could not write {scratch}"); return 1; }
+                pngs.Add(File.ReadAllBytes(scratch));
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(icon);
+            File.Delete(scratch);
+        }
+        File.WriteAllBytes(output, ico ? IcoFile(sizes, pngs) : pngs[0]);
+        Console.WriteLine($"{output}: {string.Join(", ", sizes.Select(x => $"{x}x{x}"))} from {s.GetProperty("name").GetString()}");
         return 0;
+    }
+
+    /// <summary>An .ico whose images are PNG streams, which Windows reads since Vista.</summary>
+    private static byte[] IcoFile(int[] sizes, List<byte[]> pngs)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write((ushort)0); w.Write((ushort)1); w.Write((ushort)pngs.Count);
+        int offset = 6 + 16 * pngs.Count;
+        for (int i = 0; i < pngs.Count; i++)
+        {
+            // 256 is written as 0 in the one-byte width and height.
+            w.Write((byte)(sizes[i] >= 256 ? 0 : sizes[i])); w.Write((byte)(sizes[i] >= 256 ? 0 : sizes[i]));
+            w.Write((byte)0); w.Write((byte)0);
+            w.Write((ushort)1); w.Write((ushort)32);
+            w.Write(pngs[i].Length); w.Write(offset);
+            offset += pngs[i].Length;
+        }
+        foreach (var png in pngs) w.Write(png);
+        w.Flush();
+        return ms.ToArray();
     }
 }

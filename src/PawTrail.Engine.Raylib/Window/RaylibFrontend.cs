@@ -290,8 +290,14 @@ public sealed class RaylibFrontend : IFrontend
         {
             Log.Warn($"scratch folder {_nativeShots} unusable, Raylib's own F12 copy goes to {previous}: {ex.Message}");
         }
+        // Without a display or an OpenGL 3.3 driver Raylib returns without a window, and the next
+        // call into it crashes: we stop here with the reason GLFW gave.
+        NativeLog.Hold(options.Unavailable);
         try { RL.InitWindow(Math.Max(options.MinWidth, 270), Math.Max(options.MinHeight, 480), "PawTrail"); }
         finally { Directory.SetCurrentDirectory(previous); }
+        bool ready = RL.IsWindowReady();
+        var said = NativeLog.Release(log: ready);
+        if (!ready) throw new WindowUnavailableException(said);
     }
 
     private void DropNativeShots()

@@ -29,6 +29,13 @@ public sealed record WindowOptions
     /// </summary>
     public (float Smallest, float Largest)? TextSizes { get; init; }
 
+    /// <summary>
+    /// Told the one line that says why no OpenGL 3.3 window can be made, when the native library
+    /// cannot return from that failure; the process then exits with 1. Other failures to open the
+    /// window throw WindowUnavailableException.
+    /// </summary>
+    public Action<string>? Unavailable { get; init; }
+
     /// <summary>Room for labels drawn a little larger than their size (pulsing buttons).</summary>
     public const float TextGrowth = 1.1f;
 

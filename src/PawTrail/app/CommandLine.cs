@@ -11,7 +11,9 @@ public static class CommandLine
 {
     public static readonly string Usage = $"""
         Usage: PawTrail [options]
-          --data-dir DIR        where progress is stored (default: $PAWTRAIL_DATA_DIR, $XDG_DATA_HOME/pawtrail, ~/.local/share/pawtrail)
+          --data-dir DIR        where progress is stored (default: $PAWTRAIL_DATA_DIR, else %APPDATA%\PawTrail on Windows,
+                                ~/Library/Application Support/PawTrail on macOS, $XDG_DATA_HOME/pawtrail or
+                                ~/.local/share/pawtrail on Linux)
           --lang CODE           the device language ({string.Join(' ', LanguageTable.AllCodes)}); the game
                                 reads it only while no language is stored: the first run stores the one it
                                 starts in, and a language picked in the game's options overrides it

@@ -10,10 +10,11 @@ public static class Frontends
 {
     public const int DefaultFps = 60;
 
-    public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store)
+    /// <param name="unavailable">Told why, when no OpenGL 3.3 window can be made; the process then exits with 1.</param>
+    public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store, Action<string>? unavailable = null)
     {
         if (options.Headless) return new HeadlessFrontend();
-        var window = WindowOptionsFor(options, assetsDir, dataDir, store);
+        var window = WindowOptionsFor(options, assetsDir, dataDir, store) with { Unavailable = unavailable };
         try
         {
             return new RaylibFrontend(window);

@@ -51,7 +51,7 @@ public sealed class GM : Component
 
     public override void Start()
     {
-        verInfo = "Ver 2.2.2";
+        verInfo = "Ver " + GameVersion.Number;
         themeChangeChk = false;
         item_UsingChk = false;
         soundOnChk = true;

@@ -5,20 +5,20 @@ using PawTrail.Platform;
 using PawTrail.Scene;
 using PawTrail.State;
 
-namespace PawTrail.SceneShots;
+namespace PawTrail.Screenshots;
 
 /// <summary>
 /// Takes the walking scene's screenshots (docs/screenshots/walk-*.png) and the frames of its animated
 /// capture from the real game in a window, with a fixed time step so every run shows the same.
-///   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet tools/SceneShots/bin/Release/net10.0/SceneShots.dll OUTDIR [FRAMESDIR]
+/// (Screenshots walk OUTDIR [FRAMESDIR]).
 /// </summary>
 public static class SceneShots
 {
     private const float Step = 1f / 60f;
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
-        if (args.Length < 1) { Console.Error.WriteLine("usage: SceneShots OUTDIR [FRAMESDIR]"); return 2; }
+        if (args.Length < 1) { Console.Error.WriteLine("usage: Screenshots walk OUTDIR [FRAMESDIR]"); return 2; }
         string outDir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(outDir);
         Log.AddSink((level, message) => { if (level != "info") Console.Error.WriteLine($"[{level}] {message}"); });

@@ -6,11 +6,13 @@ using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Testing;
 
+namespace PawTrail.Screenshots;
+
 // Draws the game screen's menus in a real window and saves one screenshot of each, for
-// docs/screenshots. Run under Xvfb: dotnet run --project tools/MenuShots -c Release -- OUTDIR [NAME...]
+// docs/screenshots (Screenshots menus OUTDIR [NAME...]).
 // A granted video reward is stood in for by raising the flag the video would raise, and the walkers
 // of the board's levels are asked in as the combines that built it would have asked for them.
-public static class MenuShotsMain
+public static class MenuShots
 {
     private static readonly int[,] MidGame =
     {
@@ -89,9 +91,9 @@ public static class MenuShotsMain
         ["game-ham"] = (3, 2),
     };
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
-        if (args.Length < 1) { Console.Error.WriteLine("usage: MenuShots OUTDIR [NAME...]"); return 2; }
+        if (args.Length < 1) { Console.Error.WriteLine("usage: Screenshots menus OUTDIR [NAME...]"); return 2; }
         string outDir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(outDir);
         var names = args.Length > 1 ? args[1..] : Shots.Keys.ToArray();

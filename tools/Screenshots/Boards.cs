@@ -1,4 +1,4 @@
-namespace PawTrail.SceneShots;
+namespace PawTrail.Screenshots;
 
 /// <summary>Boards in the middle of a game, for pictures.</summary>
 public static class Boards

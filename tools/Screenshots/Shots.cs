@@ -3,7 +3,7 @@ using PawTrail.Engine.Raylib;
 using PawTrail.Scene;
 using PawTrail.State;
 
-namespace PawTrail.SceneShots;
+namespace PawTrail.Screenshots;
 
 /// <summary>Puts the game screen into a chosen state and takes pictures of it.</summary>
 public sealed class Shots(World world, RaylibFrontend frontend, string outDir)
@@ -28,6 +28,8 @@ public sealed class Shots(World world, RaylibFrontend frontend, string outDir)
         GM.totalScore_s1 = GM.totalScore_s2 = GM.totalScore_s3 = total;
         GM.curScore = 5230;
         GM.bestScore = 12460;
+        // The start notice, which opens over every new game screen, is not part of these pictures.
+        GM.neverViewAdsChk = true;
         foreach (var e in GM.Cat_DB.Values) e.AMOUNT = 0;
         for (int l = 1; l <= levels; l++) GM.Cat_DB[14 * mode + l - 1].AMOUNT = 1;
         GM.nowBlockNumArray = (int[,])board.Clone();

@@ -1,0 +1,18 @@
+namespace PawTrail.Screenshots;
+
+/// <summary>The screenshots of docs/screenshots, taken from the real game in a window: the menus, or the walking scene.</summary>
+public static class Program
+{
+    private const string Usage = "usage: Screenshots menus OUTDIR [NAME...] | Screenshots walk OUTDIR [FRAMESDIR]";
+
+    public static int Main(string[] args)
+    {
+        // One set a run: each opens its own window.
+        switch (args.FirstOrDefault())
+        {
+            case "menus": return MenuShots.Run(args[1..]);
+            case "walk": return SceneShots.Run(args[1..]);
+            default: Console.Error.WriteLine(Usage); return 2;
+        }
+    }
+}

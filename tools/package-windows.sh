@@ -1,0 +1,70 @@
+#!/usr/bin/env bash
+# Builds the Windows x64 package of PawTrail: the game as a GUI program with its own .NET runtime,
+# its assets and raylib.dll, the game's icon, and a short README. Built on Linux; CI runs it under Wine.
+#
+#   tools/package-windows.sh [OUTPUT_DIR]     (default: dist/)
+#
+# Writes OUTPUT_DIR/pawtrail-VERSION-win-x64.zip and prints its path on the last line.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/.." && pwd)
+out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
+version=$(sed -n 's:.*<Version>\([0-9.]*\)</Version>.*:\1:p' "$root/Directory.Build.props")
+[ -n "$version" ] || { echo "package: no Version in Directory.Build.props" >&2; exit 1; }
+command -v zip >/dev/null && command -v unzip >/dev/null || { echo "package: zip and unzip are needed" >&2; exit 1; }
+name="pawtrail-$version-win-x64"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+app="$work/$name"
+mkdir -p "$app"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+# The icon first: the publish embeds it in PawTrail.exe, and it ships beside it for shortcuts.
+dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work/artifacts" -- \
+  "$root/src/PawTrail/assets/atlas" intro_logo 256 "$app/PawTrail.ico" >/dev/null
+
+# A folder of files, not a single-file program: the compressed single file moves the atlas pages
+# and fonts into its bundle, where the game cannot read them, and the uncompressed one does not
+# start under Wine. Not trimmed either: the engine finds handlers by reflection. ReadyToRun code
+# makes the first start quicker.
+dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r win-x64 --self-contained true \
+  -p:PublishReadyToRun=true -p:PublishSingleFile=false -p:PublishTrimmed=false \
+  -p:DebugType=none -p:GenerateDocumentationFile=false -p:PawTrailIcon="$app/PawTrail.ico" \
+  --artifacts-path "$work/artifacts" -o "$app" -v quiet -nologo
+
+# Short lines, CRLF line ends: Notepad and every Windows editor read it as it is meant.
+sed 's/$/\r/' > "$app/README.txt" <<README
+PawTrail $version for Windows (x64)
+
+Swipe a 4 by 4 board of animal blocks, join equal animals into the next level and walk as far as
+you can. This folder holds everything the game needs, its own .NET runtime included: nothing else
+has to be installed. The graphics driver must support OpenGL 3.3.
+
+Play:      double-click PawTrail.exe   (PawTrail.exe --help in a console lists the options)
+Shortcut:  right-click PawTrail.exe, "Show more options", "Send to", "Desktop (create shortcut)"
+
+Windows may warn on the first start, as the program is not signed: choose "More info", then
+"Run anyway".
+
+Controls: drag with the mouse or press the arrow keys / WASD to swipe. Tab, Shift+Tab and the
+arrows move between buttons, Enter or Space presses, Esc goes back; 1-4 press the item, stage and
+animal buttons. Gamepad: d-pad or left stick swipes and moves between buttons, A presses, B goes
+back, Start opens the options. F11 full screen, F12 screenshot.
+
+Progress is kept in %APPDATA%\PawTrail (or in the folder given with --data-dir DIR, or in
+%PAWTRAIL_DATA_DIR%); the window's size, place and full-screen state are remembered there too.
+README
+
+(cd "$work" && zip -qr -9 "$out/$name.zip" "$name")
+
+# What a player needs must be in the zip: the program, the native library, the assets.
+listing=$(unzip -Z1 "$out/$name.zip")
+for f in PawTrail.exe PawTrail.dll raylib.dll PawTrail.ico README.txt assets/atlas/atlas.json assets/fonts/ assets/localization/ assets/sounds/; do
+  grep -qxF "$name/$f" <<<"$listing" || { echo "package: $f is missing from the zip" >&2; exit 1; }
+done
+grep -q $'\r$' "$app/README.txt" || { echo "package: README.txt lost its CRLF line ends" >&2; exit 1; }
+# A GUI program (PE subsystem 2), so a double click opens no console beside the game.
+pe=$(od -An -tu4 -j60 -N4 "$app/PawTrail.exe" | tr -d ' ')
+subsystem=$(od -An -tu2 -j$(( pe + 24 + 68 )) -N2 "$app/PawTrail.exe" | tr -d ' ')
+[ "$subsystem" = 2 ] || { echo "package: PawTrail.exe is not a GUI program (subsystem $subsystem)" >&2; exit 1; }
+echo "package: $(du -sh "$app" | cut -f1) unpacked, $(du -h "$out/$name.zip" | cut -f1) packed"
+echo "$out/$name.zip"

@@ -75,7 +75,9 @@ public static class StoreOutcome
     /// <summary>
     /// The entries of the original store that are still whole in the damaged file: their exact
     /// bytes, starting the object or after a comma and followed by a comma, the closing brace or
-    /// the end, their key written nowhere else. A file over the size limit is not read at all.
+    /// the end. A key written more than once counts only when it has a strict reader
+    /// (<see cref="StrictKeys"/>), which tells the whole text from the junk (the damage never makes
+    /// a text that decodes). A file over the size limit is not read at all.
     /// </summary>
     public static List<(string Key, string Value)> IntactEntries(IReadOnlyDictionary<string, string> original, byte[] input)
     {
@@ -85,12 +87,16 @@ public static class StoreOutcome
         {
             byte[] entry = StoreMutations.EntryBytes(key, value);
             int at = input.AsSpan().IndexOf(entry);
-            if (at < 0 || Occurrences(input, StoreMutations.EntryBytes(key, "")[..^2]) != 1) continue;
+            if (at < 0 || (!StrictKeys.Contains(key) && Occurrences(input, StoreMutations.EntryBytes(key, "")[..^2]) != 1)) continue;
             if (Before(input, at) is (byte)'{' or (byte)',' && After(input, at + entry.Length) is (byte)',' or (byte)'}' or null)
                 intact.Add((key, value));
         }
         return intact;
     }
+
+    /// <summary>The keys of the realistic store whose texts the game reads strictly.</summary>
+    public static readonly IReadOnlySet<string> StrictKeys =
+        new HashSet<string> { State.DataManager.StoreKey, State.GMDBMgr.StoreKey, Services.LocalGameServicesClient.StoreKey };
 
     /// <summary>The intact entries that did not load with their text, empty when all did.</summary>
     public static List<string> Lost(IEnumerable<(string Key, string Value)> intact, Func<string, string?> loaded) =>

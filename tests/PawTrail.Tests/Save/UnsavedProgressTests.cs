@@ -41,6 +41,30 @@ public class UnsavedProgressTests
         Assert.DoesNotContain(notice, game.DrawnTexts());
     }
 
+    [Theory]
+    [InlineData(true, "Progress restored from a backup copy")]
+    [InlineData(false, "Part of the saved progress couldn't be read")]
+    public void A_store_put_together_at_the_start_is_told_once_for_a_few_seconds(bool withCopy, string notice)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(StoreFile.FileName), "{\"Leaderboard\": \"5124|2026-12-20\", \"GameData\": 12}");
+        var record = SaveRecords.RealBoard();
+        record.save_languageNun = Enumerable.Range(0, 20).First(n => LanguageTable.CodeOf(n) == "en");
+        if (withCopy) File.WriteAllText(dir.File(StoreFile.PrevFileName), "{\"GameData\": \"" + SaveRecordCodec.Encode(record) + "\"}");
+        using (var game = GameDriver.Start(new GameOptions { DataDir = dir.Path }))
+        {
+            game.Step();
+            Assert.Contains(notice, game.DrawnTexts());
+            Assert.Equal(withCopy ? 5124 : 0, GM.bestScore);
+            game.StepSeconds(PawTrail.Screens.SaveNotice.RepairShownSeconds + 0.1f);
+            Assert.DoesNotContain(notice, game.DrawnTexts());
+            game.Store.WaitForPendingWrites();
+        }
+        using var next = GameDriver.Start(new GameOptions { DataDir = dir.Path });
+        next.Step();
+        Assert.DoesNotContain(notice, next.DrawnTexts());
+    }
+
     [Fact]
     public void Progress_made_after_a_full_disk_is_freed_is_stored()
     {

@@ -9,6 +9,8 @@ public sealed record FuzzOptions
     public int Seed { get; init; } = 1;
     public int Jobs { get; init; } = Math.Max(1, Environment.ProcessorCount - 2);
     public int HugeMegabytes { get; init; } = 50;
+    /// <summary>Kills at each of the kill run's moments.</summary>
+    public int Kills { get; init; } = 200;
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(60);
 
     /// <summary>A fresh directory for one run.</summary>

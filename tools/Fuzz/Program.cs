@@ -5,7 +5,7 @@ namespace PawTrail.Fuzz;
 /// <summary>
 /// Long fault-injection and fuzz runs against the real game, run as its own process each time.
 /// The test suite keeps short, seeded versions of the same fuzzers.
-/// Usage: Fuzz [store|record|diskfull|cases|script|all] [--runs N] [--seed N] [--jobs N] [--huge-mb N] [--game PATH] [--work DIR]
+/// Usage: Fuzz [store|record|diskfull|cases|script|kills|all] [--runs N] [--kills N] [--seed N] [--jobs N] [--huge-mb N] [--game PATH] [--work DIR]
 /// </summary>
 public static class Program
 {
@@ -30,7 +30,9 @@ public static class Program
             "diskfull" => DiskFullRun.Run(o, report),
             "cases" => StoreCases.Run(o, report),
             "script" => ScriptLimits.Run(o, report),
-            "all" => StoreFuzz.Run(o, report) + RecordFuzz.Run(o, report) + DiskFullRun.Run(o, report) + StoreCases.Run(o, report) + ScriptLimits.Run(o, report),
+            "kills" => KillRun.Run(o, report),
+            "all" => StoreFuzz.Run(o, report) + RecordFuzz.Run(o, report) + DiskFullRun.Run(o, report) + StoreCases.Run(o, report) + ScriptLimits.Run(o, report)
+                     + KillRun.Run(o, report),
             _ => -1,
         };
         if (failed < 0)
@@ -62,6 +64,7 @@ public static class Program
                     "--seed" => o with { Seed = Number() },
                     "--jobs" => o with { Jobs = Math.Max(1, Number()) },
                     "--huge-mb" => o with { HugeMegabytes = Number() },
+                    "--kills" => o with { Kills = Number() },
                     "--game" => o with { GameDll = Path.GetFullPath(Next()) },
                     "--work" => o with { WorkDir = Path.GetFullPath(Next()) },
                     _ when i == 0 && !args[i].StartsWith("--", StringComparison.Ordinal) => o,

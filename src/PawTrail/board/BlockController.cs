@@ -95,18 +95,13 @@ public sealed partial class BlockController : Component
 
     public override void Start()
     {
+        // The requests of an earlier screen belong to it, and a reward meant for the last game never
+        // reaches this one: this screen's flags start at their declared values.
+        GameStatics.Reset(typeof(BlockController));
         itemUseChk = 0;
-        upgradeBtnChk = false;
         moveChk = false;
         moveChkTime = 0;
-        noadsChk = false;
-        movePanChk = false;
-        nomoreChk = false;
         FadeEffect.fadeIn_white = true;
-        // A reward meant for the last game never reaches this one.
-        dubbleBonusChk = false;
-        resultDubleRewardChk = false;
-        doubleRewardBanked = false;
         RewardOffers.Register(RewardNumber.DoubleResult, GrantDoubleResult);
         RewardOffers.RegisterNoVideo(ShowNoVideo);
         curScoreText.text = _curText.Of(GM.curScore);
@@ -174,15 +169,4 @@ public sealed partial class BlockController : Component
     }
 
     private static void ShowNoVideo() => noadsChk = true;
-
-    public static void ResetStatics()
-    {
-        dubbleBonusChk = false;
-        resultDubleRewardChk = false;
-        doubleRewardBanked = false;
-        nomoreChk = false;
-        movePanChk = false;
-        noadsChk = false;
-        upgradeBtnChk = false;
-    }
 }

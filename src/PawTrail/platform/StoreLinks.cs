@@ -36,8 +36,6 @@ public sealed class StoreLinks
 
     public static StoreLinks Unavailable() => new(false, new string?[Count]);
 
-    public static void ResetStatics() => Current = Unavailable();
-
     public static StoreLinks Load(string path)
     {
         if (!AssetText.TryRead(path, out string text, out string unreadable))

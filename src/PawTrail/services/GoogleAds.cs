@@ -152,10 +152,4 @@ public sealed class GoogleAds : Component
     {
         for (int i = 0; i < hook.Count; i++) hook[i]();
     }
-
-    public static void ResetStatics()
-    {
-        googleRewardVideoShow = false;
-        AdsNum = 0;
-    }
 }

@@ -41,14 +41,6 @@ public sealed class DataManager : Component
     /// <summary>The stored record has had its one load of the run; only then may a save replace it.</summary>
     public static bool Loaded { get; private set; }
 
-    public static void ResetStatics()
-    {
-        saveData = false;
-        loadData = false;
-        WriteCount = 0;
-        Loaded = false;
-    }
-
     public override void Awake() => DontDestroyOnLoad(gameObject);
 
     public override void OnEnable()

@@ -16,12 +16,6 @@ public sealed class GMDBMgr : Component
 
     public Dictionary<int, ItemInfo> saveGDB_Test = new();
 
-    public static void ResetStatics()
-    {
-        saveData = false;
-        loadData = false;
-    }
-
     public override void Start() => saveData = false;
 
     private static void WriteTable(Dictionary<int, ItemInfo> table)

@@ -59,10 +59,6 @@ public sealed partial class BlockController : Component
     private float moveChkTime;
     private int itemUseChk;
 
-    // The dormant count-down of the result figure; the result screen waits for the player instead.
-    private bool scoreCountStartChk;
-    private float countScore;
-
     // The first 16384 block of this game was made; its result screen waits for a quiet board.
     private bool clearResultDue;
     private bool clearNewBest;
@@ -153,7 +149,6 @@ public sealed partial class BlockController : Component
         ShowItemPick();
 
         if (resultDubleRewardChk) DoubleRewardStep();
-        if (scoreCountStartChk) ResultCountStep();
 
         curScoreText.text = _curText.Of(GM.curScore);
         bestScoreText.text = _bestText.Of(GM.bestScore);

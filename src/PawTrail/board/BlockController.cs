@@ -2,13 +2,13 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
 using PawTrail.Services;
-using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
 
 /// Serves: BlockController.nomoreChk, movePanChk, noadsChk, upgradeBtnChk, resultDubleRewardChk (the
-/// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk;
+/// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk,
+/// arraySaveChk;
 /// DataManager.saveData; GMDBMgr.saveData; FadeEffect.fadeIn_white; SoundMgr.titleBgmOn, bgmStop;
 /// GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 1).
 /// <summary>

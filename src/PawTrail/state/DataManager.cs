@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using PawTrail.Engine;
 using PawTrail.Platform;
 

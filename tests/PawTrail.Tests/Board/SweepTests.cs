@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

@@ -6,7 +6,6 @@ using PawTrail.App;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
-using PawTrail.State.Format;
 using Xunit;
 
 namespace PawTrail.Tests.State;

@@ -30,7 +30,7 @@ public sealed partial class RequestHeaderTests
         var headers = ReadHeaders();
         var served = headers.Values.SelectMany(h => h.Serves).ToHashSet();
         // The headers are read at all: the board's snapshot request is served by the board.
-        Assert.Contains(typeof(PawTrail.Board.NumberBlockManegement).GetField(nameof(PawTrail.Board.NumberBlockManegement.arraySaveChk)), served);
+        Assert.Contains(typeof(PawTrail.Board.NumberBlockManegement).GetField(nameof(PawTrail.Board.NumberBlockManegement.arraySaveChk))!, served);
         var faults = new List<string>();
         foreach (var type in Game.GetTypes().Where(t => t.DeclaringType == null && t.Namespace?.StartsWith("PawTrail", StringComparison.Ordinal) == true))
         {

@@ -177,7 +177,9 @@ public sealed class GMFieldListTests
             case System.Numerics.Vector2 v: field.SetValue(null, v + System.Numerics.Vector2.One); break;
             case Func<bool>: field.SetValue(null, (Func<bool>)(() => false)); break;
             case Action?[] actions: actions[^1] = () => { }; break;
-            case List<System.Numerics.Vector3> list: list.Add(System.Numerics.Vector3.One); break;
+            case IList list when field.FieldType.IsGenericType && list.Count == 0:
+                list.Add(Activator.CreateInstance(field.FieldType.GetGenericArguments()[0])); break;
+            case null when field.FieldType == typeof(GameObject): field.SetValue(null, world.Create("shadow")); break;
             case string[] names: names[0] = "changed"; break;
             case null when field.FieldType == typeof(Action): field.SetValue(null, (Action)(() => { })); break;
             case null when field.FieldType == typeof(ItemManager): field.SetValue(null, world.Create("items").AddComponent<ItemManager>()); break;

@@ -1,5 +1,4 @@
 using PawTrail.App;
-using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;

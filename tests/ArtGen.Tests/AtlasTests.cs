@@ -1,5 +1,4 @@
 using System.Text.Json;
-using ArtGen;
 using ArtGen.Core;
 using SkiaSharp;
 using Xunit;

@@ -1,4 +1,3 @@
-using PawTrail.Engine;
 using Xunit;
 
 namespace PawTrail.Engine.Tests;

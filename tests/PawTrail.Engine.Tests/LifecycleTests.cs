@@ -1,5 +1,4 @@
 using System.Collections;
-using PawTrail.Engine;
 using Xunit;
 
 namespace PawTrail.Engine.Tests;

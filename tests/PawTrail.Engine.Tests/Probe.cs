@@ -1,5 +1,3 @@
-using PawTrail.Engine;
-
 namespace PawTrail.Engine.Tests;
 
 /// <summary>A component that writes every handler call into a shared journal.</summary>

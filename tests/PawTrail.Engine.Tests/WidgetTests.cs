@@ -1,5 +1,4 @@
 using System.Numerics;
-using PawTrail.Engine;
 using Xunit;
 
 namespace PawTrail.Engine.Tests;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using PawTrail.Platform;
 using PawTrail.State;
-using PawTrail.State.Format;
 using PawTrail.Testing.Fuzz;
 
 namespace PawTrail.Fuzz;

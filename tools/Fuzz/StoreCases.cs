@@ -3,7 +3,6 @@ using System.Text.Json;
 using PawTrail.Platform;
 using PawTrail.Testing.Fuzz;
 using PawTrail.State;
-using PawTrail.State.Format;
 
 namespace PawTrail.Fuzz;
 

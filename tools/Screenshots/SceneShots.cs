@@ -3,7 +3,6 @@ using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 using PawTrail.Platform;
 using PawTrail.Scene;
-using PawTrail.State;
 
 namespace PawTrail.Screenshots;
 

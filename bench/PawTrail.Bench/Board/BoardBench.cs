@@ -1,4 +1,3 @@
-using PawTrail.Engine;
 using PawTrail.State;
 using PawTrail.Testing;
 

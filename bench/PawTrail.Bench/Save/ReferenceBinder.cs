@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using System.Runtime.Serialization;
 using PawTrail.State;
 

@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using PawTrail.State;

@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using BenchmarkDotNet.Attributes;
 using PawTrail.Platform;
 using PawTrail.State;

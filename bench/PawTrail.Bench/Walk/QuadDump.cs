@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using PawTrail.Engine.Raylib;
-using Raylib_cs;
 
 namespace PawTrail.Bench.Walk;
 

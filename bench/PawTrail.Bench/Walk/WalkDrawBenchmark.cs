@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 
 namespace PawTrail.Bench.Walk;

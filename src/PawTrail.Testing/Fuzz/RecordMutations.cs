@@ -1,5 +1,4 @@
 using PawTrail.State;
-using PawTrail.State.Format;
 
 namespace PawTrail.Testing.Fuzz;
 

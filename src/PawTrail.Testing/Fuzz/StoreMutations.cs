@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using PawTrail.Services;
 using PawTrail.State;
-using PawTrail.State.Format;
 
 namespace PawTrail.Testing.Fuzz;
 

@@ -1,6 +1,5 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
-using PawTrail.Services;
 using PawTrail.Sponsor;
 
 namespace PawTrail.App;

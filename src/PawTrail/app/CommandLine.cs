@@ -1,6 +1,5 @@
 using System.Globalization;
 using PawTrail.Engine;
-using PawTrail.Engine.Raylib;
 using PawTrail.Platform;
 using PawTrail.State;
 

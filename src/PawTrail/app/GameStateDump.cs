@@ -1,19 +1,24 @@
+using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.State;
 
 namespace PawTrail.App;
 
 /// <summary>
-/// Writes every field of the shared state under its own name, read from GM itself so that no field
-/// can be left out, and the board as it sees itself.
+/// Writes every field of the shared state under its own name, read from the declarations (GM's
+/// fields, then the plain values of every other [GameStatics] class) so that no field can be left
+/// out, and the board as it sees itself.
 /// </summary>
 public static class GameStateDump
 {
     public static void Write(Utf8JsonWriter w)
     {
         foreach (var field in GMFields.All) WriteField(w, field.Name, field.GetValue(null));
+        WriteOtherStatics(w);
 
         var board = FindBoard();
         if (board == null)
@@ -23,6 +28,26 @@ public static class GameStateDump
         }
         else WriteGrid(w, "board", board.ValueAt);
     }
+
+    // The plain values of every other [GameStatics] class, read from the list the reset uses: under
+    // their own names, or Class.name where two classes share a name (saveData, loadData).
+    private static void WriteOtherStatics(Utf8JsonWriter w)
+    {
+        var fields = new List<(Type Owner, string Name, FieldInfo Field)>();
+        foreach (var set in GameStatics.Classes)
+        {
+            if (set.Owner == typeof(GM)) continue;
+            foreach (var f in set.Fields)
+                if (IsPlain(f.FieldType)) fields.Add((set.Owner, StaticFieldSet.NameOf(f), f));
+        }
+        foreach (var (owner, name, field) in fields)
+        {
+            bool shared = fields.Count(o => o.Name == name) > 1 || GMFields.All.Any(g => g.Name == name);
+            WriteField(w, shared ? owner.Name + "." + name : name, field.GetValue(null));
+        }
+    }
+
+    private static bool IsPlain(Type t) => t == typeof(bool) || t == typeof(int) || t == typeof(float) || t == typeof(string) || t == typeof(Vector2);
 
     private static void WriteField(Utf8JsonWriter w, string name, object? value)
     {
@@ -36,6 +61,15 @@ public static class GameStateDump
                 break;
             case bool flag:
                 w.WriteBoolean(name, flag);
+                break;
+            case float real:
+                w.WriteNumber(name, real);
+                break;
+            case Vector2 v:
+                w.WriteStartArray(name);
+                w.WriteNumberValue(v.X);
+                w.WriteNumberValue(v.Y);
+                w.WriteEndArray();
                 break;
             case string text:
                 w.WriteString(name, text);

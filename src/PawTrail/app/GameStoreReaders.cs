@@ -1,6 +1,5 @@
 using PawTrail.Services;
 using PawTrail.State;
-using PawTrail.State.Format;
 using PawTrail.Platform;
 
 namespace PawTrail.App;

@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using PawTrail.Board;
 using PawTrail.Engine;
-using PawTrail.Services;
 
 namespace PawTrail.App;
 
@@ -35,17 +34,8 @@ public static class StateDump
         world.FindAllWithComponent(menus);
         var live = menus.Find(m => Component.Alive(m));
         w.WriteNumber("itemUseChk", controller?.ItemUseCount ?? 0);
-        w.WriteNumber(nameof(GamePlayMgr.bonusType), GamePlayMgr.bonusType);
-        w.WriteBoolean(nameof(GamePlayMgr.bonusAdsViewChk), GamePlayMgr.bonusAdsViewChk);
-        w.WriteBoolean(nameof(GamePlayMgr.bonusAdspopChk), GamePlayMgr.bonusAdspopChk);
-        w.WriteBoolean(nameof(GamePlayMgr.modeChangeChk), GamePlayMgr.modeChangeChk);
-        w.WriteBoolean(nameof(GamePlayMgr.themaChangeChk), GamePlayMgr.themaChangeChk);
-        w.WriteBoolean(nameof(GamePlayMgr.upgradeChk), GamePlayMgr.upgradeChk);
         w.WriteNumber(nameof(GamePlayMgr.stageChangeNum), live?.stageChangeNum ?? 0);
         w.WriteNumber(nameof(GamePlayMgr.animalNum), live?.animalNum ?? 0);
-        w.WriteNumber(nameof(GoogleAds.AdsNum), GoogleAds.AdsNum);
-        w.WriteBoolean(nameof(GoogleAds.googleRewardVideoShow), GoogleAds.googleRewardVideoShow);
-        w.WriteBoolean(nameof(NumberBlockManegement.isPause), NumberBlockManegement.isPause);
     }
 
 }

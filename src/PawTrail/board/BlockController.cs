@@ -2,13 +2,13 @@ using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Scene;
 using PawTrail.Services;
-using PawTrail.Sound;
 using PawTrail.State;
 
 namespace PawTrail.Board;
 
 /// Serves: BlockController.nomoreChk, movePanChk, noadsChk, upgradeBtnChk, resultDubleRewardChk (the
-/// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk;
+/// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk,
+/// arraySaveChk;
 /// DataManager.saveData; GMDBMgr.saveData; FadeEffect.fadeIn_white; SoundMgr.titleBgmOn, bgmStop;
 /// GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 1).
 /// <summary>
@@ -59,10 +59,6 @@ public sealed partial class BlockController : Component
     private float moveChkTime;
     private int itemUseChk;
 
-    // The dormant count-down of the result figure; the result screen waits for the player instead.
-    private bool scoreCountStartChk;
-    private float countScore;
-
     // The first 16384 block of this game was made; its result screen waits for a quiet board.
     private bool clearResultDue;
     private bool clearNewBest;
@@ -95,18 +91,13 @@ public sealed partial class BlockController : Component
 
     public override void Start()
     {
+        // The requests of an earlier screen belong to it, and a reward meant for the last game never
+        // reaches this one: this screen's flags start at their declared values.
+        GameStatics.Reset(typeof(BlockController));
         itemUseChk = 0;
-        upgradeBtnChk = false;
         moveChk = false;
         moveChkTime = 0;
-        noadsChk = false;
-        movePanChk = false;
-        nomoreChk = false;
         FadeEffect.fadeIn_white = true;
-        // A reward meant for the last game never reaches this one.
-        dubbleBonusChk = false;
-        resultDubleRewardChk = false;
-        doubleRewardBanked = false;
         RewardOffers.Register(RewardNumber.DoubleResult, GrantDoubleResult);
         RewardOffers.RegisterNoVideo(ShowNoVideo);
         curScoreText.text = _curText.Of(GM.curScore);
@@ -158,7 +149,6 @@ public sealed partial class BlockController : Component
         ShowItemPick();
 
         if (resultDubleRewardChk) DoubleRewardStep();
-        if (scoreCountStartChk) ResultCountStep();
 
         curScoreText.text = _curText.Of(GM.curScore);
         bestScoreText.text = _bestText.Of(GM.bestScore);
@@ -174,15 +164,4 @@ public sealed partial class BlockController : Component
     }
 
     private static void ShowNoVideo() => noadsChk = true;
-
-    public static void ResetStatics()
-    {
-        dubbleBonusChk = false;
-        resultDubleRewardChk = false;
-        doubleRewardBanked = false;
-        nomoreChk = false;
-        movePanChk = false;
-        noadsChk = false;
-        upgradeBtnChk = false;
-    }
 }

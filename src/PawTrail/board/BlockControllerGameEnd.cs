@@ -39,7 +39,6 @@ public sealed partial class BlockController
         PopupSwitch.Open(MenuState.GameOver, OverUI, shade: true);
         gameOverPopScore.text = DistanceText.Format(GM.curScore);
         bonusScore = GM.curScore;
-        countScore = GM.curScore;
         countTimeChk = GM.curScore / 3;
         ShowBestBeside(KeepBestDistance());
         ReportWalk(GM.curScore);
@@ -131,23 +130,6 @@ public sealed partial class BlockController
         if (dubbleBonusChk) return;
         GoogleAds.AdsNum = RewardNumber.DoubleResult;
         GoogleAds.googleRewardVideoShow = true;
-    }
-
-    // The result figure's count-down. Nothing starts it: the result screen waits for the player.
-    private void ResultCountStep()
-    {
-        float dt = Time.deltaTime;
-        countScore -= dt * countTimeChk;
-        EmitMissile(dt);
-        if (countScore <= 0)
-        {
-            countScore = 0;
-            scoreCountStartChk = false;
-            gameOverPopScore.text = DistanceText.Format(0);
-            DataManager.saveData = true;
-            BonusPopOpen();
-        }
-        else gameOverPopScore.text = DistanceText.Format((int)countScore);
     }
 
     private void EmitMissile(float dt)

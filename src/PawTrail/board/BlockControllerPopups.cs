@@ -1,4 +1,3 @@
-using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Sound;
 using PawTrail.Services;

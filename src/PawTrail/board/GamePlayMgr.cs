@@ -71,7 +71,7 @@ public sealed partial class GamePlayMgr : Component
     public override void Start()
     {
         // The requests of an earlier screen belong to it; this one starts clean.
-        ResetStatics();
+        GameStatics.Reset(typeof(GamePlayMgr));
         animalNum = 0;
         stageChangeNum = 0;
         BlockController.ReturnArmedUpgrade();
@@ -195,14 +195,4 @@ public sealed partial class GamePlayMgr : Component
     private static void GrantBalloonItem() => bonusAdsViewChk = true;
     private static void GrantAnimalChange() => modeChangeChk = true;
     private static void GrantStageChange() => themaChangeChk = true;
-
-    public static void ResetStatics()
-    {
-        modeChangeChk = false;
-        themaChangeChk = false;
-        bonusAdsViewChk = false;
-        bonusAdspopChk = false;
-        bonusType = BonusNone;
-        upgradeChk = false;
-    }
 }

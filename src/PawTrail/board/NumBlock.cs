@@ -7,8 +7,8 @@ using PawTrail.State;
 namespace PawTrail.Board;
 
 /// Raises: EftSoundMgr.hitSound, BgMove.newAnimalChk, NumberBlockManegement.arraySaveChk,
-/// BlockController.upgradeBtnChk, GamePlayMgr.upgradeChk; asks ParticleEffects.CombineAt and calls
-/// BlockController.AddScore.
+/// GamePlayMgr.upgradeChk; asks ParticleEffects.CombineAt and calls BlockController.AddScore and
+/// BlockController.SpendArmedUpgrade.
 /// <summary>
 /// One number block: slides to the cell the board sends it to, finishes a combine once it and the
 /// block it absorbs have both stopped, and takes an armed upgrade when tapped.

@@ -343,18 +343,4 @@ public sealed class NumberBlockManegement : Component
         }
         return true;
     }
-
-    public static void ResetStatics()
-    {
-        // isPause is reset with the popup switch, its one writer.
-        isClear = false;
-        startPos = Vector2.Zero;
-        movePos = Vector2.Zero;
-        upChk = false;
-        downChk = false;
-        rightChk = false;
-        leftChk = false;
-        arraySaveChk = false;
-        moveResolving = false;
-    }
 }

@@ -114,12 +114,4 @@ public sealed class PopupSwitch : Component
         foreach (var e in s_open) shade |= e.Shade;
         if (s_shadow != null && !s_shadow.IsDestroyed && s_shadow.activeSelf != shade) s_shadow.SetActive(shade);
     }
-
-    public static void ResetStatics()
-    {
-        s_open.Clear();
-        s_held = false;
-        s_shadow = null;
-        NumberBlockManegement.isPause = false;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace PawTrail.Platform;
 
@@ -8,16 +9,37 @@ namespace PawTrail.Platform;
 /// </summary>
 public static class GameStatics
 {
-    private static MethodInfo[]? _resets;
+    private static StaticFieldSet[]? _classes;
+
+    /// <summary>Every class marked [GameStatics], by full name, with its fields and their declared values.</summary>
+    public static IReadOnlyList<StaticFieldSet> Classes => _classes ??= typeof(GameStatics).Assembly.GetTypes()
+        .Where(t => t.GetCustomAttribute<GameStaticsAttribute>() != null)
+        .OrderBy(t => t.FullName, StringComparer.Ordinal)
+        .Select(t => new StaticFieldSet(t))
+        .ToArray();
+
+    // The declared values are taken when the game's code is loaded, before any of it can change one.
+    [ModuleInitializer]
+    internal static void TakeDeclaredValues() => _ = Classes;
 
     public static void ResetAll()
     {
-        _resets ??= typeof(GameStatics).Assembly.GetTypes()
-            .Where(t => t.GetCustomAttribute<GameStaticsAttribute>() != null)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => t.GetMethod("ResetStatics", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)
-                ?? throw new InvalidOperationException($"{t.Name} is marked [GameStatics] but has no public static ResetStatics()"))
-            .ToArray();
-        foreach (var reset in _resets) reset.Invoke(null, null);
+        foreach (var set in Classes) set.Reset();
     }
+
+    /// <summary>Puts one class's static fields back to their declared values (a screen that starts clean).</summary>
+    public static void Reset(Type owner)
+    {
+        foreach (var set in Classes)
+        {
+            if (set.Owner != owner) continue;
+            set.Reset();
+            return;
+        }
+        throw new InvalidOperationException($"{owner.Name} is not marked [GameStatics]");
+    }
+
+    /// <summary>The fields of one [GameStatics] class.</summary>
+    public static StaticFieldSet Of(Type owner) =>
+        Classes.FirstOrDefault(s => s.Owner == owner) ?? throw new InvalidOperationException($"{owner.Name} is not marked [GameStatics]");
 }

@@ -1,8 +1,10 @@
 namespace PawTrail.Platform;
 
 /// <summary>
-/// Marks a class whose static fields hold game state. The class must have a public static
-/// ResetStatics() that puts every static back to its launch value; GameStatics.ResetAll calls them.
+/// Marks a class whose static fields hold game state. <see cref="GameStatics.ResetAll"/> puts every
+/// static field of it back to its declared value (<see cref="StaticFieldSet"/>); a field marked
+/// <see cref="KeptAcrossGamesAttribute"/> is left alone, and a private static <c>AlsoReset()</c>
+/// resets what the class keeps outside its own fields.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class GameStaticsAttribute : Attribute

@@ -6,7 +6,9 @@ namespace PawTrail.Platform;
 [GameStatics]
 public static class PlatformServices
 {
-    public static IDeviceServices Device { get; set; } = null!;
+    [field: KeptAcrossGames] public static IDeviceServices Device { get; set; } = null!;
+    [field: KeptAcrossGames] public static IFileFetcher Fetcher { get; set; } = null!;
+    [field: KeptAcrossGames] public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
 
     /// <summary>The player's quit: through the device when one is set, else the engine's own.</summary>
     public static void Quit()
@@ -14,16 +16,13 @@ public static class PlatformServices
         if (Device != null) Device.Quit();
         else Engine.Application.Quit();
     }
-    public static IFileFetcher Fetcher { get; set; } = null!;
-    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+
     /// <summary>The advertising client of this run (rewarded videos).</summary>
-    public static IAdvertisingClient Adverts { get; set; } = new NullAdvertisingClient();
+    [field: KeptAcrossGames] public static IAdvertisingClient Adverts { get; set; } = new NullAdvertisingClient();
     /// <summary>The packaged advertising settings (assets/adverts.json).</summary>
-    public static AdvertSettings AdSettings { get; set; } = AdvertSettings.Defaults;
+    [field: KeptAcrossGames] public static AdvertSettings AdSettings { get; set; } = AdvertSettings.Defaults;
 
     /// <summary>Writes a line to the debug log with an object as context.</summary>
     public static void DebugLog(string text, object? context = null) =>
         Log.Info(context == null ? text : $"{text} [{context}]");
-
-    public static void ResetStatics() { }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using PawTrail.Engine;
 
@@ -35,8 +34,6 @@ public sealed class StoreLinks
     public string? this[int index] => index >= 0 && index < Count ? _links[index] : null;
 
     public static StoreLinks Unavailable() => new(false, new string?[Count]);
-
-    public static void ResetStatics() => Current = Unavailable();
 
     public static StoreLinks Load(string path)
     {

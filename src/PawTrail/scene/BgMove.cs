@@ -37,7 +37,7 @@ public sealed class BgMove : Component
         // Both happen when the screen's objects wake, before any of them starts: a board restored in
         // its own start raises the animal request, which must not be lost to the order of starts; and
         // the stage shown starts with everything else, so its first frame already wears its decorations.
-        ResetStatics();
+        GameStatics.Reset(typeof(BgMove));
         switch (GM.stageChkNum)
         {
             case 1: ShowStage(Stage1Bg); break;
@@ -139,12 +139,5 @@ public sealed class BgMove : Component
         animal.body1.FlipX = fromRight;
         animal.body2.FlipX = fromRight;
         entry.AMOUNT = 2;
-    }
-
-    public static void ResetStatics()
-    {
-        meter = 0;
-        newAnimalChk = false;
-        ballonTouchChk = false;
     }
 }

@@ -67,12 +67,4 @@ public sealed class FadeEffect : Component
         overlay.SetActive(true);
         FbObj.Add(overlay);
     }
-
-    public static void ResetStatics()
-    {
-        fadeOut_black = false;
-        fadeIn_black = false;
-        fadeOut_white = false;
-        fadeIn_white = false;
-    }
 }

@@ -96,10 +96,4 @@ public sealed class ParticleEffects : Component
                 _confetti.Burst(new Vector2(x - origin.X, 660f - origin.Y), 9, 60f, 260f, 2.4f, 20f, 200f, 340f);
         }
     }
-
-    public static void ResetStatics()
-    {
-        Pending.Clear();
-        _celebrate = false;
-    }
 }

@@ -73,6 +73,4 @@ public sealed class ScoreMissleMgr : Component
 
     /// <summary>Whether the missile is flying (tests and tools).</summary>
     public bool Flying => moveStartChk;
-
-    public static void ResetStatics() => _reportedMissingTarget = false;
 }

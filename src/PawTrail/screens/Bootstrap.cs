@@ -14,8 +14,6 @@ public sealed class Bootstrap : Component
 
     public static Func<bool> Ready = () => true;
 
-    public static void ResetStatics() => Ready = () => true;
-
     public override void Update()
     {
         bool late = _clock.Elapsed.TotalSeconds > MaxSeconds;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PawTrail.Board;
-using PawTrail.State;
 using PawTrail.Engine;
 using PawTrail.UiKit;
 

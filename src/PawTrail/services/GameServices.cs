@@ -6,7 +6,5 @@ namespace PawTrail.Services;
 [GameStatics]
 public static class GameServices
 {
-    public static IGameServicesClient Client { get; set; } = new NullGameServicesClient();
-
-    public static void ResetStatics() { }
+    [field: KeptAcrossGames] public static IGameServicesClient Client { get; set; } = new NullGameServicesClient();
 }

@@ -102,28 +102,24 @@ public sealed class GoogleAds : Component
 
     private void HandleRewardBasedVideoLoaded(object? sender, EventArgs args)
     {
-        RunHook(OnRewardedVideoLoaded);
-        PlatformServices.DebugLog("OnRewardedVideoLoaded()", this);
+        Announce(OnRewardedVideoLoaded, "OnRewardedVideoLoaded()");
     }
 
     private void HandleRewardBasedVideoFailedToLoad(object? sender, AdLoadFailedEventArgs args)
     {
-        RunHook(OnRewardedBasedVideoFailedToLoad);
-        PlatformServices.DebugLog("OnRewardedBasedVideoFailedToLoad()", this);
+        Announce(OnRewardedBasedVideoFailedToLoad, "OnRewardedBasedVideoFailedToLoad()");
         Log.Warn($"rewarded video: the load for \"{adUnitId_Android}\" failed: {args.Message}; the next offer asks again");
         loadFailed = true;
     }
 
     private void HandleRewardBasedVideoOpened(object? sender, EventArgs args)
     {
-        RunHook(OnRewardBasedVideoOpened);
-        PlatformServices.DebugLog("OnRewardBasedVideoOpened()", this);
+        Announce(OnRewardBasedVideoOpened, "OnRewardBasedVideoOpened()");
     }
 
     private void HandleRewardBasedVideoStarted(object? sender, EventArgs args)
     {
-        RunHook(OnRewardBasedVideoStarted);
-        PlatformServices.DebugLog("OnRewardBasedVideoStarted()", this);
+        Announce(OnRewardBasedVideoStarted, "OnRewardBasedVideoStarted()");
     }
 
     // The client's type and amount play no part: the offer that asked last decides. The number is
@@ -137,15 +133,13 @@ public sealed class GoogleAds : Component
 
     private void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
     {
-        RunHook(OnRewardBasedVideoClosed);
-        PlatformServices.DebugLog("OnRewardBasedVideoClosed()", this);
+        Announce(OnRewardBasedVideoClosed, "OnRewardBasedVideoClosed()");
         RequestRewardBasedVideo();
     }
 
     private void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args)
     {
-        RunHook(OnRewardBasedVideoLeftApplication);
-        PlatformServices.DebugLog("OnRewardBasedVideoLeftApplication()", this);
+        Announce(OnRewardBasedVideoLeftApplication, "OnRewardBasedVideoLeftApplication()");
     }
 
     private static void RunHook(List<Action> hook)
@@ -153,9 +147,10 @@ public sealed class GoogleAds : Component
         for (int i = 0; i < hook.Count; i++) hook[i]();
     }
 
-    public static void ResetStatics()
+    // An event arrived: the scene's callbacks first, then the debug line that names it.
+    private void Announce(List<Action> hook, string eventName)
     {
-        googleRewardVideoShow = false;
-        AdsNum = 0;
+        RunHook(hook);
+        PlatformServices.DebugLog(eventName, this);
     }
 }

@@ -35,10 +35,4 @@ public static class RewardOffers
     }
 
     public static void NoVideo() => _noVideo?.Invoke();
-
-    public static void ResetStatics()
-    {
-        Array.Clear(Rewards);
-        _noVideo = null;
-    }
 }

@@ -56,11 +56,9 @@ public sealed class EftSoundMgr : Component
         if (GM.soundOnChk && Alive(_source)) _source!.PlayOneShot(ClickClip);
     }
 
-    public static void ResetStatics()
+    // Beyond its own fields: the click hook belongs to the player of the run; a new run sets it again.
+    private static void AlsoReset()
     {
-        hitSound = false;
-        moveSound = false;
-        // The click hook belongs to the player of the run; a new run sets it again.
         Button.ClickFeedback = null;
     }
 }

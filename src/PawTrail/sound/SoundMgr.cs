@@ -47,10 +47,4 @@ public sealed class SoundMgr : Component
     }
 
     public void BgmStop() => _source?.Stop();
-
-    public static void ResetStatics()
-    {
-        titleBgmOn = false;
-        bgmStop = false;
-    }
 }

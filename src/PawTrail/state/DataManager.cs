@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using PawTrail.Engine;
 using PawTrail.Platform;
 
@@ -40,14 +39,6 @@ public sealed class DataManager : Component
 
     /// <summary>The stored record has had its one load of the run; only then may a save replace it.</summary>
     public static bool Loaded { get; private set; }
-
-    public static void ResetStatics()
-    {
-        saveData = false;
-        loadData = false;
-        WriteCount = 0;
-        Loaded = false;
-    }
 
     public override void Awake() => DontDestroyOnLoad(gameObject);
 

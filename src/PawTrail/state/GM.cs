@@ -41,12 +41,6 @@ public sealed class GM : Component
     public static bool renewal4PopChk;
     public static bool themeChangeChk;
 
-    private static readonly Action ResetToDeclared;
-
-    // A static constructor runs after every field initialiser, wherever a field is declared, so
-    // the values recorded for ResetStatics are the declared ones.
-    static GM() => ResetToDeclared = GMFields.CaptureDeclared();
-
     public override void Awake() => DontDestroyOnLoad(gameObject);
 
     public override void Start()
@@ -86,7 +80,5 @@ public sealed class GM : Component
     {
         if (LanguageTable.KeyOf(languageNum) is { } key) Localization.Select(key);
     }
-
-    /// <summary>Every field back to the value it is declared with.</summary>
-    public static void ResetStatics() => ResetToDeclared();
 }
+

@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using PawTrail.Engine;
 using PawTrail.Platform;
 
@@ -15,12 +14,6 @@ public sealed class GMDBMgr : Component
     public static bool loadData;
 
     public Dictionary<int, ItemInfo> saveGDB_Test = new();
-
-    public static void ResetStatics()
-    {
-        saveData = false;
-        loadData = false;
-    }
 
     public override void Start() => saveData = false;
 

@@ -62,9 +62,4 @@ public sealed class ItemManager : Component
     public Dictionary<int, ItemInfo> GetAllItems() => m_dicData;
 
     public int GetItemsCount() => m_dicData.Count;
-
-    public static void ResetStatics()
-    {
-        lock (m_pLock) m_pInstance = null;
-    }
 }

@@ -155,6 +155,4 @@ public sealed class ItemParse : Component
         error = $"<{element.Name}> attribute \"{name}\" is not a decimal integer: \"{text}\"";
         return false;
     }
-
-    public static void ResetStatics() => Finished = false;
 }

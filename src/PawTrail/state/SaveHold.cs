@@ -11,6 +11,4 @@ namespace PawTrail.State;
 public static class SaveHold
 {
     public static bool moveResolving;
-
-    public static void ResetStatics() => moveResolving = false;
 }

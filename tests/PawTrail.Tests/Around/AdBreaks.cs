@@ -1,4 +1,3 @@
-using PawTrail.Services;
 using PawTrail.Platform;
 using PawTrail.Sponsor;
 using PawTrail.Testing;

@@ -2,7 +2,6 @@ using PawTrail.App;
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
-using PawTrail.Screens;
 using PawTrail.Services;
 using PawTrail.Sponsor;
 using PawTrail.State;

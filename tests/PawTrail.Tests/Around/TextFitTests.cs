@@ -1,6 +1,4 @@
-using System.Numerics;
 using PawTrail.Engine;
-using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Assets;

@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.Screens;

@@ -6,38 +6,13 @@ namespace PawTrail.Tests.Board;
 /// <summary>The board's rule on plain grids: no game is booted.</summary>
 public sealed class BoardRuleTests
 {
-    // One line, listed from the edge the sweep packs toward; "_" is empty, "h" before a value marks
-    // a block still held by an earlier combine.
     public static TheoryData<string, string, bool, SweepDirection> Lines()
     {
-        var lines = new (string Before, string After, bool Changed)[]
-        {
-            ("2 2 2 2", "4 4 _ _", true),
-            ("2 2 4 _", "4 4 _ _", true),
-            ("2 2 2 _", "4 2 _ _", true),
-            ("4 2 2 _", "4 4 _ _", true),
-            ("2 _ 2 _", "4 _ _ _", true),
-            ("_ _ _ 2", "2 _ _ _", true),
-            ("4 4 8 8", "8 16 _ _", true),
-            ("2 4 8 16", "2 4 8 16", false),
-            ("_ _ _ _", "_ _ _ _", false),
-            ("h2 2 _ _", "2 2 _ _", false),
-            ("2 h2 2 _", "2 2 2 _", false),
-            ("h2 2 2 _", "2 4 _ _", true),
-            ("536870912 536870912 _ _", "1073741824 _ _ _", true),
-            ("1073741824 1073741824 _ _", "1073741824 1073741824 _ _", false),
-        };
         var data = new TheoryData<string, string, bool, SweepDirection>();
-        foreach (var (before, after, changed) in lines)
+        foreach (var (before, after, changed) in SweepLines.All)
             foreach (var dir in Enum.GetValues<SweepDirection>())
                 data.Add(before, after, changed, dir);
         return data;
-    }
-
-    private static (int[] Values, bool[] Held) Parse(string line)
-    {
-        var cells = line.Split(' ');
-        return (cells.Select(s => s == "_" ? 0 : int.Parse(s.TrimStart('h'))).ToArray(), cells.Select(s => s.StartsWith('h')).ToArray());
     }
 
     [Theory]
@@ -45,7 +20,7 @@ public sealed class BoardRuleTests
     public void A_sweep_packs_merges_each_pair_once_and_packs_again_on_every_line(string before, string after, bool changed, SweepDirection dir)
     {
         // The same line on all four lines of the board: no line leaks into another.
-        var (values, held) = Parse(before);
+        var (values, held) = SweepLines.Parse(before);
         var grid = new int[4, 4];
         var heldGrid = new bool[4, 4];
         for (int line = 0; line < 4; line++)
@@ -60,7 +35,7 @@ public sealed class BoardRuleTests
 
         var plan = new SweepPlan().Plan(grid, dir, heldGrid);
 
-        var expected = Parse(after).Values;
+        var expected = SweepLines.Parse(after).Values;
         for (int line = 0; line < 4; line++)
         {
             for (int k = 0; k < 4; k++)

@@ -1,5 +1,3 @@
-using PawTrail.Board;
-using PawTrail.Engine;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

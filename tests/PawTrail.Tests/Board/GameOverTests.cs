@@ -1,7 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Scene;
 using PawTrail.State;
-using PawTrail.Testing;
 using Xunit;
 
 namespace PawTrail.Tests.Board;

@@ -1,6 +1,4 @@
 using PawTrail.Board;
-using PawTrail.Screens;
-using PawTrail.Services;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;
@@ -8,21 +7,12 @@ namespace PawTrail.Tests.Board;
 [Collection("Game")]
 public sealed class SweepTests
 {
-    // One line, listed from the edge the swipe packs toward; "_" is empty.
+    // The rule's lines that a stored board can lay out: no block held by an earlier combine, and at
+    // least one block (an empty stored board is dealt afresh).
     public static TheoryData<string, string, bool, SwipeDirection> Cases()
     {
-        var lines = new (string Before, string After, bool Spawn)[]
-        {
-            ("2 2 2 2", "4 4 _ _", true),
-            ("2 2 4 _", "4 4 _ _", true),
-            ("2 2 2 _", "4 2 _ _", true),
-            ("4 2 2 _", "4 4 _ _", true),
-            ("2 _ 2 _", "4 _ _ _", true),
-            ("_ _ _ 2", "2 _ _ _", true),
-            ("2 4 8 16", "2 4 8 16", false),
-        };
         var data = new TheoryData<string, string, bool, SwipeDirection>();
-        foreach (var (before, after, spawn) in lines)
+        foreach (var (before, after, spawn) in SweepLines.All.Where(l => !l.Before.Contains('h') && l.Before.Any(char.IsDigit)))
             foreach (var dir in Enum.GetValues<SwipeDirection>())
                 data.Add(before, after, spawn, dir);
         return data;
@@ -37,16 +27,13 @@ public sealed class SweepTests
         _ => (2, 3 - k),
     };
 
-    private static int[] Parse(string line) =>
-        line.Split(' ').Select(s => s == "_" ? 0 : int.Parse(s)).ToArray();
-
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_swipe_packs_merges_once_and_spawns_a_two_only_after_a_change(string before, string after, bool spawn, SwipeDirection dir)
     {
         using var play = BoardPlay.Start();
         var grid = new int[4, 4];
-        var b = Parse(before);
+        var b = SweepLines.Parse(before).Values;
         for (int k = 0; k < 4; k++) { var (r, c) = Cell(dir, k); grid[r, c] = b[k]; }
         play.Load(grid);
 
@@ -54,7 +41,7 @@ public sealed class SweepTests
         play.StepUntilSettled();
 
         var values = play.Values();
-        var expected = Parse(after);
+        var expected = SweepLines.Parse(after).Values;
         int extra = 0;
         for (int r = 0; r < 4; r++)
         {

@@ -1,5 +1,4 @@
 using PawTrail.Board;
-using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
 using PawTrail.Testing;

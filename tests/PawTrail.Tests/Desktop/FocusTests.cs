@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Services;
 using PawTrail.State;

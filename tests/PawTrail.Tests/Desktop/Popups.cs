@@ -1,5 +1,4 @@
 using PawTrail.Board;
-using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Tests.Board;
 

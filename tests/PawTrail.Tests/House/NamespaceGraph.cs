@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 
 namespace PawTrail.Tests.House;
 
@@ -12,11 +11,6 @@ public sealed class NamespaceGraph
 {
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
         | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
 
     private readonly Assembly _assembly;
     private readonly string _root;
@@ -129,45 +123,25 @@ public sealed class NamespaceGraph
         }
     }
 
-    private IEnumerable<Type?> TypesInBody(MethodBase method)
+    private static IEnumerable<Type?> TypesInBody(MethodBase method)
     {
         var body = method.GetMethodBody();
         if (body == null) yield break;
         foreach (var local in body.LocalVariables) yield return local.LocalType;
-        var il = body.GetILAsByteArray() ?? Array.Empty<byte>();
-        var module = method.Module;
-        Type[]? typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
-        Type[]? methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        int pc = 0;
-        while (pc < il.Length)
+        foreach (var (_, member) in IlScan.Instructions(method))
         {
-            short value = il[pc] == 0xFE ? (short)(0xFE00 | il[pc + 1]) : il[pc];
-            pc += il[pc] == 0xFE ? 2 : 1;
-            var op = OpCodesByValue[value];
-            switch (op.OperandType)
+            switch (member)
             {
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: pc += 1; break;
-                case OperandType.InlineVar: pc += 2; break;
-                case OperandType.InlineI8 or OperandType.InlineR: pc += 8; break;
-                case OperandType.InlineSwitch: pc += 4 + 4 * BitConverter.ToInt32(il, pc); break;
-                case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok:
-                {
-                    int token = BitConverter.ToInt32(il, pc);
-                    pc += 4;
-                    var member = module.ResolveMember(token, typeArgs, methodArgs);
-                    switch (member)
+                case Type t: yield return t; break;
+                case FieldInfo f: yield return f.DeclaringType; yield return f.FieldType; break;
+                case MethodBase m:
+                    yield return m.DeclaringType;
+                    if (m is MethodInfo mi)
                     {
-                        case Type t: yield return t; break;
-                        case FieldInfo f: yield return f.DeclaringType; yield return f.FieldType; break;
-                        case MethodBase m:
-                            yield return m.DeclaringType;
-                            if (m is MethodInfo mi) { yield return mi.ReturnType; foreach (var g in mi.IsGenericMethod ? mi.GetGenericArguments() : Type.EmptyTypes) yield return g; }
-                            break;
+                        yield return mi.ReturnType;
+                        if (mi.IsGenericMethod) foreach (var g in mi.GetGenericArguments()) yield return g;
                     }
                     break;
-                }
-                default: pc += 4; break;
             }
         }
     }

@@ -4,7 +4,6 @@ using PawTrail.App;
 using PawTrail.Platform;
 using PawTrail.Services;
 using PawTrail.State;
-using PawTrail.State.Format;
 using Xunit;
 
 namespace PawTrail.Tests.Save;

@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using Xunit;
 using GameItemInfo = PawTrail.State.ItemInfo;
 using PawTrail.State;

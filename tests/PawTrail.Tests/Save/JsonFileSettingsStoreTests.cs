@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using System.Text.Json;
 using PawTrail.Platform;
 using Xunit;

@@ -2,7 +2,6 @@ using PawTrail.Board;
 using PawTrail.Platform;
 using PawTrail.Sponsor;
 using PawTrail.State;
-using PawTrail.State.Format;
 using PawTrail.Testing;
 using PawTrail.Tests.Around;
 using PawTrail.Tests.Board;

@@ -1,6 +1,5 @@
 using PawTrail.Platform;
 using PawTrail.State;
-using PawTrail.State.Format;
 using PawTrail.Testing;
 using PawTrail.Tests.Board;
 using Xunit;

@@ -1,4 +1,3 @@
-using PawTrail.State.Format;
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;

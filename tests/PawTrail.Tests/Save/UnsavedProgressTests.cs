@@ -1,7 +1,5 @@
-using PawTrail.Board;
 using PawTrail.Platform;
 using PawTrail.State;
-using PawTrail.State.Format;
 using PawTrail.Testing;
 using Xunit;
 

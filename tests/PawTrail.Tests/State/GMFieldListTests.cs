@@ -6,7 +6,6 @@ using PawTrail.App;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
-using PawTrail.State.Format;
 using Xunit;
 
 namespace PawTrail.Tests.State;
@@ -45,6 +44,53 @@ public sealed class GMFieldListTests
         if (World.Current == world) World.Current = null;
         foreach (var field in Fields)
             Assert.True(launch[field.Name] == Describe(field.GetValue(null)), $"GM.{field.Name} is not put back by the reset");
+    }
+
+    [Fact]
+    public void Every_static_field_of_every_shared_state_class_is_put_back_by_the_reset_and_its_plain_values_are_dumped()
+    {
+        GameStatics.ResetAll();
+        var others = GameStatics.Classes.Where(c => c.Owner != typeof(GM)).ToList();
+        var fields = others.SelectMany(c => c.Fields.Select(f => (c.Owner, Field: f))).ToList();
+        Assert.Contains(fields, f => f.Field.Name == nameof(PawTrail.Board.NumberBlockManegement.isPause));
+        var launch = fields.Select(f => Describe(f.Field.GetValue(null))).ToList();
+        var keptStore = PlatformServices.Store;
+        var world = new World();
+        foreach (var (_, field) in fields) ChangeAny(field, world);
+        var changed = fields.Select(f => Describe(f.Field.GetValue(null))).ToList();
+
+        using var dump = JsonDocument.Parse(Dump());
+        foreach (var (owner, field) in fields)
+        {
+            var t = field.FieldType;
+            if (t != typeof(bool) && t != typeof(int) && t != typeof(string)) continue;
+            string name = StaticFieldSet.NameOf(field);
+            Assert.True(dump.RootElement.TryGetProperty(name, out var value) || dump.RootElement.TryGetProperty(owner.Name + "." + name, out value),
+                $"the state dump lacks {owner.Name}.{name}");
+        }
+
+        GameStatics.ResetAll();
+        if (World.Current == world) World.Current = null;
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var (owner, field) = fields[i];
+            if (field.FieldType == typeof(object)) continue; // a lock: only its identity
+            Assert.True(launch[i] != changed[i], $"the test did not change {owner.Name}.{field.Name}");
+            Assert.True(launch[i] == Describe(field.GetValue(null)), $"{owner.Name}.{field.Name} is not put back by the reset");
+        }
+        // The services a host sets are kept.
+        Assert.Same(keptStore, PlatformServices.Store);
+    }
+
+    [Fact]
+    public void Every_class_with_a_static_field_that_can_change_is_marked_as_shared_state()
+    {
+        var unmarked = typeof(GM).Assembly.GetTypes()
+            .Where(t => !t.Name.StartsWith('<') && t.GetCustomAttribute<GameStaticsAttribute>() == null && t != typeof(GameStatics))
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsLiteral && !f.IsInitOnly).Select(f => $"{t.Name}.{f.Name}"))
+            .ToList();
+        Assert.True(unmarked.Count == 0, "static fields outside a [GameStatics] class: " + string.Join(", ", unmarked));
     }
 
     [Fact]
@@ -121,13 +167,36 @@ public sealed class GMFieldListTests
         }
     }
 
+    // Any static field a shared-state class may hold, changed so that a reset has something to undo.
+    private static void ChangeAny(FieldInfo field, World world)
+    {
+        var value = field.GetValue(null);
+        switch (value)
+        {
+            case float f: field.SetValue(null, f + 1.5f); break;
+            case System.Numerics.Vector2 v: field.SetValue(null, v + System.Numerics.Vector2.One); break;
+            case Func<bool>: field.SetValue(null, (Func<bool>)(() => false)); break;
+            case Action?[] actions: actions[^1] = () => { }; break;
+            case IList list when field.FieldType.IsGenericType && list.Count == 0:
+                list.Add(Activator.CreateInstance(field.FieldType.GetGenericArguments()[0])); break;
+            case null when field.FieldType == typeof(GameObject): field.SetValue(null, world.Create("shadow")); break;
+            case string[] names: names[0] = "changed"; break;
+            case null when field.FieldType == typeof(Action): field.SetValue(null, (Action)(() => { })); break;
+            case null when field.FieldType == typeof(ItemManager): field.SetValue(null, world.Create("items").AddComponent<ItemManager>()); break;
+            case StoreLinks: field.SetValue(null, StoreLinks.Unavailable()); break;
+            case object o when o.GetType() == typeof(object): break;
+            default: Change(field, world); break;
+        }
+    }
+
     private static string Describe(object? value) => value switch
     {
         null => "null",
         bool b => b ? "True" : "False",
         int[,] grid => string.Join(",", grid.Cast<int>()),
-        ICollection c => $"{c.Count} entries",
-        _ => value.ToString()!,
+        ICollection c => $"{c.Count} entries: " + string.Join(",", c.Cast<object?>()),
+        Delegate d => $"delegate {d.GetHashCode()}",
+        _ => value.GetType().IsValueType || value is string ? value.ToString()! : $"{value.GetType().Name} {System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(value)}",
     };
 
     private static string Dump()

@@ -1,4 +1,3 @@
-using PawTrail.Engine;
 using PawTrail.Scene;
 using PawTrail.State;
 using Xunit;

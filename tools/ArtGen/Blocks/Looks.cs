@@ -1,5 +1,4 @@
 using ArtGen.Core;
-using SkiaSharp;
 
 namespace ArtGen.Blocks;
 

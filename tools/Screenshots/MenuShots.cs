@@ -102,6 +102,16 @@ public static class MenuShots
             // Held mid-count: a window's frames are too slow to stop the 3 s count by frame counts.
             g.World.TimeScale = 0f;
         },
+        ["sponsor-break-parade"] = g =>
+        {
+            // Nine levels reached in this walk: eight of them parade, spread along the path.
+            for (int level = 1; level <= AnimalTable.Levels; level++)
+                if (AnimalTable.TryGetEntry(0, level, out var entry)) entry.AMOUNT = level <= 9 ? 1 : 0;
+            GM.item_Upgrade = 0;
+            g.StepUntil(() => PawTrail.Platform.PlatformServices.Adverts.SharedRewardedVideo.IsLoaded(), 600);
+            g.Press("UpgradeItemButton");
+            g.Press("BalloonWatch");
+        },
         ["upgrade-keys"] = g => { g.Key("2"); g.Step(30); },
         ["upgrade-pad"] = g => { g.Press("UpgradeItemButton"); g.Pad(PadButton.Right); g.Pad(PadButton.Right); g.Step(30); },
         ["balloon-offer-clear"] = g =>

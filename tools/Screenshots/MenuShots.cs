@@ -50,6 +50,14 @@ public static class MenuShots
         },
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),
         ["more-games"] = g => g.Press("MoreButton"),
+        ["more-games-no-opener"] = g =>
+        {
+            g.Press("MoreButton");
+            // A desktop without a program that opens addresses.
+            g.Device.LaunchLinks = true;
+            g.Device.Opener = "/nonexistent/opener";
+            g.Press("MoreGame3");
+        },
         ["notice-th"] = _ => { },
         ["stage3-game"] = _ => { },
         ["game-cat"] = _ => { },

@@ -48,6 +48,14 @@ public static class MenuShots
         },
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),
         ["more-games"] = g => g.Press("MoreButton"),
+        ["more-games-no-opener"] = g =>
+        {
+            g.Press("MoreButton");
+            // A desktop without a program that opens addresses.
+            g.Device.LaunchLinks = true;
+            g.Device.Opener = "/nonexistent/opener";
+            g.Press("MoreGame3");
+        },
         ["notice-th"] = _ => { },
         ["stage3-game"] = _ => { },
         ["game-cat"] = _ => { },
@@ -65,6 +73,58 @@ public static class MenuShots
             BlockController.dubbleBonusChk = true;
             g.Step(30);
         },
+        ["item-pick"] = g =>
+        {
+            LoadBoard(g, NoPairs);
+            g.Press("ItemUseButton");
+            g.Step(12); // the usable items part way up their pulse
+        },
+        ["no-more-moves-used"] = g =>
+        {
+            LoadBoard(g, NoPairs);
+            // Both items used in this game: the notice again, its choice greyed with the reason.
+            var c = g.FindAny("BlockController").GetComponent<BlockController>()!;
+            c._removeBlockBtn.SetActive(false);
+            c._upgradeBlockBtn.SetActive(false);
+            g.Press("ItemUseButton");
+            c.NomorePopOpen();
+        },
+        ["bonus-offer"] = g =>
+        {
+            GM.curScore = 900;
+            LoadBoard(g, NoPairs);
+            g.Press("GameOverDone");
+            g.Press("ResultNext");
+        },
+        ["bonus-counting"] = g =>
+        {
+            GM.curScore = 900;
+            LoadBoard(g, NoPairs);
+            g.Press("GameOverDone");
+            g.Press("ResultNext");
+            BlockController.resultDubleRewardChk = true; // the video granted the double reward
+            BlockController.dubbleBonusChk = true;
+            g.Step(3);
+            // Held mid-count: a window's frames are too slow to stop the 3 s count by frame counts.
+            g.World.TimeScale = 0f;
+        },
+        ["sponsor-break-parade"] = g =>
+        {
+            // Nine levels reached in this walk: eight of them parade, spread along the path.
+            for (int level = 1; level <= AnimalTable.Levels; level++)
+                if (AnimalTable.TryGetEntry(0, level, out var entry)) entry.AMOUNT = level <= 9 ? 1 : 0;
+            GM.item_Upgrade = 0;
+            g.StepUntil(() => PawTrail.Platform.PlatformServices.Adverts.SharedRewardedVideo.IsLoaded(), 600);
+            g.Press("UpgradeItemButton");
+            g.Press("BalloonWatch");
+        },
+        ["upgrade-keys"] = g => { g.Key("2"); g.Step(30); },
+        ["upgrade-pad"] = g => { g.Press("UpgradeItemButton"); g.Pad(PadButton.Right); g.Pad(PadButton.Right); g.Step(30); },
+        ["balloon-offer-clear"] = g =>
+        {
+            GM.item_Cleaner = 0;
+            g.Press("ClearItemButton");
+        },
         ["options"] = g => g.Press("OptionsButton"),
         ["options-th"] = g => g.Press("OptionsButton"),
         ["help-keys"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
@@ -73,6 +133,9 @@ public static class MenuShots
         ["help-vi"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
         ["help-ru"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
         ["language-pl"] = g => { g.Press("OptionsButton"); g.Press("LanguageButton"); },
+        ["game-ru"] = _ => { },
+        ["game-th"] = _ => { },
+        ["result-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
         ["leaderboard"] = g =>
         {
             foreach (int d in new[] { 2048, 1200, 512, 300, 96 })

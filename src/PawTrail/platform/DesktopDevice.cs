@@ -20,6 +20,8 @@ public sealed class DesktopDevice : IDeviceServices
     public List<string> OpenedLinks { get; } = new();
     /// <summary>When false (tests, headless runs) links are recorded but no program is started.</summary>
     public bool LaunchLinks { get; set; }
+    /// <summary>The desktop's program that opens an address in the browser.</summary>
+    public string Opener { get; set; } = DefaultOpener();
 
     /// <summary>The English name of a language code ("th" gives "Thai"), else of the UI culture.</summary>
     public static string LanguageName(string? code)
@@ -38,28 +40,30 @@ public sealed class DesktopDevice : IDeviceServices
 
     public void Quit() => Application.Quit();
 
-    public void OpenStoreLink(string url)
+    public bool OpenStoreLink(string url)
     {
         if (!StoreLinks.TryCheck(url, out var uri, out string reason))
         {
             Log.Warn($"store link refused: {reason}");
-            return;
+            return false;
         }
         OpenedLinks.Add(uri!.AbsoluteUri);
-        if (!LaunchLinks) return;
+        if (!LaunchLinks) return true;
         try
         {
             // The address goes to the desktop's opener as one argument; no shell sees it.
-            var psi = new ProcessStartInfo(Opener()) { UseShellExecute = false };
+            var psi = new ProcessStartInfo(Opener) { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
             Process.Start(psi)?.Dispose();
+            return true;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warn($"could not open store link {uri.AbsoluteUri}: {ex.Message}");
+            Log.Warn($"could not open store link {uri.AbsoluteUri} with {Opener}: {ex.Message}");
+            return false;
         }
     }
 
-    private static string Opener() =>
+    private static string DefaultOpener() =>
         OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open";
 }

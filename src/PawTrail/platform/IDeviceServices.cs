@@ -14,6 +14,6 @@ public interface IDeviceServices
 
     void Quit();
 
-    /// <summary>Opens a store page; only https addresses are accepted.</summary>
-    void OpenStoreLink(string url);
+    /// <summary>Opens a store page; only https addresses are accepted. False when it could not be opened.</summary>
+    bool OpenStoreLink(string url);
 }

@@ -22,7 +22,14 @@ public static class BalloonPopupBuilder
     {
         var popup = Ui.Dialog(world, "_ballonBonusPop", "Balloon", OfferDepth, 0.45f, "balloon.title", menus.BallonPopClose, out var frame);
 
-        menus._offerTitle = frame.FindChild("BalloonTitle")?.GetComponent<LocalizedLabel>();
+        var title = frame.FindChild("BalloonTitle");
+        menus._offerTitle = title?.GetComponent<LocalizedLabel>();
+        // The item's title is longer than the balloon's: one line, clear of the close button.
+        if (title?.GetComponent<Label>() is { } titleLabel)
+        {
+            Ui.Fit(titleLabel, 370);
+            title.LocalPosition = title.LocalPosition with { X = -30 };
+        }
         menus._offerBalloon = Ui.Image(frame, "BalloonPicture", "balloon", -110, 92, 108, 156, 3);
         // The prize stands beside the balloon; opened from an item, it stands alone in the middle.
         var prizeCard = Ui.Obj(world, "BalloonPrizeCard", frame, 86, 0);

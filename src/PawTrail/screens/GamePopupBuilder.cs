@@ -56,15 +56,15 @@ public static class GamePopupBuilder
     {
         var popup = Ui.Popup(world, "_NoMorePop", PopupDepth, 0.45f);
         var frame = Frame(popup, "popup_small", 560, 360);
-        Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 130, 40, Ui.Ink, 3);
-        // Why "Use an item" is greyed, when no item can be used in this game.
-        controller._itemUseReason = Ui.Text(frame, "NoMoreReason", "nomore.allUsed", 0, 80, 24, Ui.SoftInk, 3, 500)
-            .gameObject.GetComponent<LocalizedLabel>();
-        controller._itemUseButton = Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 12,
+        Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 118, 40, Ui.Ink, 3);
+        controller._itemUseButton = Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 26,
             controller.ItemUse, out var useText);
         controller._itemUseText = useText;
+        // Under "Use an item" when it is greyed: why no item can be used in this game.
+        controller._itemUseReason = Ui.Text(frame, "NoMoreReason", "nomore.allUsed", 0, -37, 22, Ui.Ink, 3, 500)
+            .gameObject.GetComponent<LocalizedLabel>();
         // The back key finishes the game: the notice has nothing to go back to.
-        Ui.Back(Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -102, controller.GameOverDone, out _));
+        Ui.Back(Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -108, controller.GameOverDone, out _));
         return popup;
     }
 

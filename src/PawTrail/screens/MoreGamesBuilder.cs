@@ -5,7 +5,7 @@ using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 
-/// <summary>The more-games panel: eight game pictures that open their store pages. Starts hidden.</summary>
+/// <summary>The more-games panel: eight game pictures with their names that open their store pages. Starts hidden.</summary>
 public static class MoreGamesBuilder
 {
     public const int PanelDepth = 30;
@@ -17,12 +17,17 @@ public static class MoreGamesBuilder
         var panel = popup.AddComponent<MoreGamesPanel>();
         var handlers = panel.Handlers();
         panel._games = new GameObject[StoreLinks.Count];
+        // Four to a row, each game's name under its picture.
         for (int i = 0; i < StoreLinks.Count; i++)
         {
-            float x = (i % 2 - 0.5f) * 230;
-            float y = 130 - (i / 2) * 118;
-            panel._games[i] = Ui.Card(Ui.Button(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, handlers[i]));
+            float x = (i % 4 - 1.5f) * 128;
+            float y = 118 - (i / 4) * 190;
+            var card = Ui.Card(Ui.Button(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, handlers[i]));
+            Ui.Fit(Ui.Text(card, "MoreGame" + (i + 1) + "Name", null, 0, -72, 22, Ui.Ink, 3), 124).text = MoreGamesPanel.Names[i];
+            panel._games[i] = card;
         }
+        panel._cannotOpen = Ui.Text(frame, "MoreCannotOpen", "more.noOpener", 0, -206, 24, Ui.SoftInk, 3, 480).gameObject;
+        panel._cannotOpen.SetActive(false);
         popup.SetActive(false);
         controller._MorePop = popup;
     }

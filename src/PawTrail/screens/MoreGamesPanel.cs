@@ -6,10 +6,21 @@ namespace PawTrail.Screens;
 /// <summary>
 /// The more-games panel: eight pictures, each opening its store page from the links setting.
 /// A game without a link is hidden; without the settings file the pictures show and open nothing.
+/// A link the desktop cannot open (no program to open it) brings a short line saying so.
 /// </summary>
 public sealed class MoreGamesPanel : Component
 {
+    /// <summary>The games' names, in the order of their pictures (game_icon1 to game_icon8).</summary>
+    public static readonly string[] Names =
+    {
+        "Space Hop", "Fish Pond", "Road Trip", "Candy Shop", "Planet Run", "Music Paws", "Dino Dash", "Pizza Party",
+    };
+
     public GameObject[] _games = Array.Empty<GameObject>();
+    /// <summary>The line that says a link could not be opened here (no program to open it).</summary>
+    public GameObject? _cannotOpen;
+
+    public override void OnEnable() => _cannotOpen?.SetActive(false);
 
     public override void Awake()
     {
@@ -35,8 +46,10 @@ public sealed class MoreGamesPanel : Component
 
     public Action[] Handlers() => new Action[] { MoreGame1, MoreGame2, MoreGame3, MoreGame4, MoreGame5, MoreGame6, MoreGame7, MoreGame8 };
 
-    private static void Open(int index)
+    // A press that opens nothing says so, rather than doing nothing.
+    private void Open(int index)
     {
-        if (StoreLinks.Current[index] is { } url) PlatformServices.Device?.OpenStoreLink(url);
+        if (StoreLinks.Current[index] is not { } url || PlatformServices.Device is not { } device) return;
+        _cannotOpen?.SetActive(!device.OpenStoreLink(url));
     }
 }

@@ -44,6 +44,9 @@ public static class OptionsPopupBuilder
         return popup;
     }
 
+    /// <summary>The help's rules: the play, the joins, the distance, the two items, the stages, the balloon and the meter's buttons.</summary>
+    public const int HelpLines = 6;
+
     private static GameObject Help(World world, BlockController controller)
     {
         var popup = Ui.Popup(world, "_helpPop", OverOptionsDepth, 0.3f);
@@ -54,13 +57,13 @@ public static class OptionsPopupBuilder
         for (int i = 0; i < pictures.Length; i++)
             Ui.Image(frame, "HelpPicture" + (i + 1), pictures[i], (i - 1) * 182, 266, 172, 119, 2);
         var flow = frame.AddComponent<HelpLineFlow>();
-        (flow._top, flow._bottom) = (196f, -212f);
-        flow._lines = new Label[5];
-        for (int i = 0; i < 5; i++)
-            flow._lines[i] = Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 76, 25, Ui.SoftInk, 3, 520);
-        // The desktop controls, smaller, under the rules.
-        Ui.Text(frame, "HelpKeys", "help.keys", 0, -252, 21, Ui.Ink, 3, 540);
-        Ui.Text(frame, "HelpPad", "help.pad", 0, -352, 21, Ui.Ink, 3, 540);
+        // The rules, then the desktop controls smaller under them, stacked by their wrapped height.
+        (flow._top, flow._bottom) = (196f, -412f);
+        flow._lines = new Label[HelpLines + 2];
+        for (int i = 0; i < HelpLines; i++)
+            flow._lines[i] = Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 66, 24, Ui.SoftInk, 3, 520);
+        flow._lines[HelpLines] = Ui.Text(frame, "HelpKeys", "help.keys", 0, -262, 21, Ui.Ink, 3, 540);
+        flow._lines[HelpLines + 1] = Ui.Text(frame, "HelpPad", "help.pad", 0, -362, 21, Ui.Ink, 3, 540);
         return popup;
     }
 
@@ -71,6 +74,7 @@ public static class OptionsPopupBuilder
         Ui.Text(frame, "LanguageTitle", "language.title", 0, 326, 42, Ui.Ink, 3);
         Ui.Back(Ui.Button(frame, "LanguageClose", "btn_close", 268, 348, 84, 84, controller.LanguagePopClose));
         var handlers = menus.LanguageHandlers();
+        var marks = new List<GameObject>();
         for (int i = 0; i < LanguageTable.Count; i++)
         {
             string code = LanguageTable.CodeOf(i + 1)!;
@@ -79,7 +83,16 @@ public static class OptionsPopupBuilder
             float y = 206 - (i / 2) * 84;
             var pill = Ui.Button(frame, "Language_" + code, "lang_" + code, x, y, 260, 72, handlers[i]);
             Ui.ButtonText(pill, "Language_" + code + "Text", "lang." + code, 0, 2, 260, 30);
+            // The language being played: a warm rim round its pill and a paw at its start.
+            var mark = Ui.Obj(world, "Language_" + code + "Mark", pill);
+            var rim = mark.AddComponent<Outline>();
+            // Solid and still, with no halo: the focus outline is the soft, pulsing one.
+            (rim.Size, rim.Color, rim.Thickness, rim.HaloColor, rim.Depth) =
+                (new System.Numerics.Vector2(266, 78), Ui.Accent, 5f, Color32.Clear, 5);
+            Ui.Image(mark, "Language_" + code + "Paw", "particle_paw", 116, 26, 44, 44, 6, Ui.Accent);
+            marks.Add(mark);
         }
+        popup.AddComponent<CurrentLanguageMark>()._marks = marks.ToArray();
         return popup;
     }
 }

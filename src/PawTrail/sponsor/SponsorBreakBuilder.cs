@@ -16,7 +16,7 @@ public static class SponsorBreakBuilder
     public const float StageY = 318f;
     public const float FeetY = -78f;
     public const float CardY = -262f;
-    public const int MaxWalkers = 5;
+    public const int MaxWalkers = 8;
     private const float WalkerGap = 150f;
 
     public static SponsorBreakScreen Build(World world, Action skip, Action close)
@@ -37,7 +37,9 @@ public static class SponsorBreakBuilder
         var screen = root.AddComponent<SponsorBreakScreen>();
 
         BuildStage(root, screen);
-        Ui.Text(root, "SponsorCaption", "sponsor.caption", 0, StageY - 262, 38, Color32.White, 5, 680, Ui.Outline);
+        // Dark and heavy-edged: a thin outline left white text hard to read on the peach and cream behind it.
+        var caption = Ui.Text(root, "SponsorCaption", "sponsor.caption", 0, StageY - 262, 38, Color32.White, 5, 680, Ui.ButtonOutline);
+        caption.OutlineWidth = 4f;
         screen._skip = Ui.Button(root, SponsorBreakScreen.SkipButtonName, "btn_close", 296, StageY + 196, 88, 88, skip, depth: 8);
 
         var card = Ui.Image(root, "SponsorCard", "popup_small", 0, CardY, 560, 360, 1);
@@ -85,12 +87,14 @@ public static class SponsorBreakBuilder
         screen._walkers = new Sprite[levels.Count];
         screen._walkFrame1 = new string[levels.Count];
         screen._walkFrame2 = new string[levels.Count];
+        // A long parade shares the loop it walks evenly, so no two walkers ever stand on one spot.
+        float gap = Math.Min(WalkerGap, SponsorBreakScreen.WalkLoop / Math.Max(1, levels.Count));
         for (int i = 0; i < levels.Count; i++)
         {
             screen._walkFrame1[i] = AnimalTable.WalkFrame1(mode, levels[i]);
             screen._walkFrame2[i] = AnimalTable.WalkFrame2(mode, levels[i]);
             // The biggest animal leads; the smaller ones follow to its left.
-            var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, 230 - i * WalkerGap, FeetY);
+            var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, 230 - i * gap, FeetY);
             var sprite = go.AddComponent<Sprite>();
             sprite.SpriteName = screen._walkFrame1[i];
             sprite.Depth = 5;
@@ -102,7 +106,10 @@ public static class SponsorBreakBuilder
     // A mode outside the table parades cats.
     private static int ParadeMode() => AnimalTable.IsMode(GM.AnimalChangeChk) ? GM.AnimalChangeChk : 0;
 
-    /// <summary>The highest levels reached in this walk, biggest first; a walk that has barely begun shows the first three.</summary>
+    /// <summary>
+    /// The highest levels reached in this walk, biggest first, and only those: an animal not met yet
+    /// never walks here. A walk that has reached none shows its first animal, the one it starts with.
+    /// </summary>
     public static List<int> ParadeLevels()
     {
         int mode = ParadeMode();
@@ -110,9 +117,7 @@ public static class SponsorBreakBuilder
         for (int level = AnimalTable.Levels; level >= 1 && levels.Count < MaxWalkers; level--)
             if (AnimalTable.TryGetEntry(mode, level, out var entry) && entry.AMOUNT >= 1)
                 levels.Add(level);
-        for (int level = 3; level >= 1 && levels.Count < 3; level--)
-            if (!levels.Contains(level)) levels.Add(level);
-        levels.Sort((a, b) => b.CompareTo(a));
+        if (levels.Count == 0) levels.Add(1);
         return levels;
     }
 }

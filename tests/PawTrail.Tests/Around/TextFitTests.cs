@@ -32,6 +32,8 @@ public sealed class TextFitTests
         {
             var table = LocalizationFiles.Read(code);
             string text = placed.TextId != null ? table[placed.TextId] : placed.Label.Text;
+            // A number the game puts in, as wide as it gets: a distance with its unit.
+            text = text.Replace("{0}", string.Format(System.Globalization.CultureInfo.InvariantCulture, table["unit.metres"], "88888"), StringComparison.Ordinal);
             if (text.Length == 0) continue;
             if (Problem(placed, text) is { } p) problems.Add($"{code} {placed.Screen}/{placed.Object.Name} \"{text}\": {p}");
         }
@@ -155,6 +157,22 @@ public sealed class TextFitTests
             game.Press("LeaderboardButton");
             Collect(game, "leaderboard");
         }
-        return all.GroupBy(p => (p.Screen == "leaderboard" ? "game" : p.Screen, p.Object)).Select(g => g.Last()).ToList();
+        var placed = all.GroupBy(p => (p.Screen == "leaderboard" ? "game" : p.Screen, p.Object)).Select(g => g.Last()).ToList();
+        // Texts a label takes only in some states: the other devices' words, the offer opened from
+        // an item, the other reason, the best beside a result.
+        foreach (var p in placed.ToList())
+        {
+            if (p.Object.GetComponent<DeviceHintText>() is { } hint)
+                foreach (var id in new[] { hint.KeysId, hint.PadId }) placed.Add(p with { TextId = id });
+            foreach (var (name, id) in StateTexts)
+                if (p.Object.Name == name) placed.Add(p with { TextId = id });
+        }
+        return placed;
     }
+
+    private static readonly (string Name, string Id)[] StateTexts =
+    {
+        ("BalloonTitle", "balloon.titleClear"), ("BalloonTitle", "balloon.titleUpgrade"),
+        ("NoMoreReason", "nomore.noneLeft"), ("ResultBest", "result.best"),
+    };
 }

@@ -271,6 +271,18 @@ public sealed class MenuTests
         Assert.False(play.Driver.IsShown("_adsBallon"));
     }
 
+    [Fact]
+    public void The_language_popup_marks_the_language_being_played_and_follows_a_pick()
+    {
+        using var play = BoardPlay.Start(language: "ru");
+        play.Driver.Press("OptionsButton");
+        play.Driver.Press("LanguageButton");
+        string[] Marked() => LanguageTable.AllCodes.Where(c => play.Driver.IsShown("Language_" + c + "Mark")).ToArray();
+        Assert.Equal(["ru"], Marked());
+        play.Driver.Press("Language_th");
+        Assert.Equal(["th"], Marked());
+    }
+
     [Theory]
     [InlineData(MenuState.None, false)]
     [InlineData(MenuState.Options, false)]

@@ -35,6 +35,32 @@ public sealed class MoreGamesTests
         Assert.True(game.IsShown("_MorePop"));
     }
 
+    [Fact]
+    public void Names_stand_under_the_pictures_and_a_link_with_nothing_to_open_it_says_so()
+    {
+        using var dir = new TempDir();
+        using var game = StartWithLinks(dir, """{"games": ["https://example.com/one", "https://example.com/two"]}""");
+        Assert.Contains("Space Hop", game.DrawnTexts());
+        Assert.Contains("Fish Pond", game.DrawnTexts());
+        Assert.DoesNotContain("Road Trip", game.DrawnTexts()); // its game has no link: hidden with its picture
+        var name = game.FindAny("MoreGame1Name").WorldPosition;
+        Assert.True(name.Y < game.FindAny("MoreGame1").WorldPosition.Y - 50f, "the name is under the picture");
+
+        game.Device.LaunchLinks = true;
+        game.Device.Opener = Path.Combine(dir.Path, "no-such-opener");
+        game.Press("MoreGame1");
+        Assert.Contains("Links can\u2019t be opened on this computer", game.DrawnTexts());
+        Assert.Contains(game.LogLines, l => l.Contains("could not open store link https://example.com/one"));
+
+        // Closed and opened again, the panel starts without the line; an opener that works never shows it.
+        game.Press("MoreClose");
+        game.Press("MoreButton");
+        Assert.False(game.IsShown("MoreCannotOpen"));
+        game.Device.LaunchLinks = false;
+        game.Press("MoreGame2");
+        Assert.False(game.IsShown("MoreCannotOpen"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{\"games\": [\"https://example.com/a\"")]

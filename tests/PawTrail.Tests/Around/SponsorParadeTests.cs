@@ -1,8 +1,6 @@
-using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Sponsor;
 using PawTrail.State;
-using PawTrail.Testing;
 using PawTrail.Tests.Board;
 using Xunit;
 

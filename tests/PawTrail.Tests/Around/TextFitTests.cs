@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Assets;

@@ -40,8 +40,7 @@ public sealed class PopupSwitch : Component
     // whatever the last screen left.
     public override void Awake()
     {
-        s_open.Clear();
-        s_held = false;
+        GameStatics.Reset(typeof(PopupSwitch));
         s_shadow = _shadowPan;
         Apply();
     }

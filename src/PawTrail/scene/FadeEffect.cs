@@ -34,13 +34,7 @@ public sealed class FadeEffect : Component
     /// object of a scene wakes before any of them starts, so a request raised in another object's
     /// Start (the play controller's fade-in from white) is kept whatever the creation or update order.
     /// </summary>
-    public override void Awake()
-    {
-        fadeOut_black = false;
-        fadeIn_black = false;
-        fadeOut_white = false;
-        fadeIn_white = false;
-    }
+    public override void Awake() => GameStatics.Reset(typeof(FadeEffect));
 
     public override void Update()
     {

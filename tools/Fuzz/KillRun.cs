@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using PawTrail.App;
-using PawTrail.Platform;
 using PawTrail.Sponsor;
 using PawTrail.State;
-using PawTrail.State.Format;
 
 namespace PawTrail.Fuzz;
 

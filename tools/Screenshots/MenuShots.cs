@@ -1,4 +1,5 @@
 using PawTrail.Board;
+using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 using PawTrail.Scene;
 using PawTrail.State;

@@ -76,8 +76,10 @@ public sealed partial class BlockController : Component
 
     public static bool dubbleBonusChk;
     public static bool resultDubleRewardChk;
-    // The granted double reward is in the stage total and the record already (BankDoubleReward).
+    // The granted double reward is in the stage total and the record already (BankDoubleReward);
+    // the finished walk it counted, which the distance keeps showing until the next game.
     private static bool doubleRewardBanked;
+    private static int bankedWalk;
     public static bool nomoreChk;
     public static bool movePanChk;
     public static bool noadsChk;
@@ -136,8 +138,8 @@ public sealed partial class BlockController : Component
         if (nomoreChk)
         {
             nomoreChk = false;
-            // Over another popup the notice would take its menu state and strand it; the board asks
-            // again on every unpaused frame, so it opens once that popup has closed.
+            // The notice waits its turn behind whatever lies over the board; the board asks again on
+            // every unpaused frame, so it opens once that has closed.
             if (!clearResultDue && BoardQuiet()) NomorePopOpen();
         }
 
@@ -150,7 +152,7 @@ public sealed partial class BlockController : Component
 
         if (resultDubleRewardChk) DoubleRewardStep();
 
-        curScoreText.text = _curText.Of(GM.curScore);
+        curScoreText.text = _curText.Of(doubleRewardBanked ? bankedWalk : GM.curScore);
         bestScoreText.text = _bestText.Of(GM.bestScore);
 
         if (Input.BackKeyDown && GM.menuChk == MenuState.None) _QuitPop.SetActive(true);

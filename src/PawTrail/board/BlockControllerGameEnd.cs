@@ -205,6 +205,7 @@ public sealed partial class BlockController
     {
         if (doubleRewardBanked) return;
         doubleRewardBanked = true;
+        bankedWalk = GM.curScore;
         StageTotals.AddToCurrent(GM.curScore);
         ClearFinishedGame();
         DataManager.saveData = true;

@@ -112,7 +112,12 @@ public sealed class KillMomentTests
                 break;
         }
         game.Step(frames);
-        if (moment == "double-reward count-down") Assert.True(BlockController.resultDubleRewardChk, "still counting");
+        if (moment == "double-reward count-down")
+        {
+            Assert.True(BlockController.resultDubleRewardChk, "still counting");
+            // Stored already, the walk still shows as the distance until the next game.
+            Assert.Equal(DistanceText.Format(Walk), play.Controller.curScoreText.text);
+        }
         if (moment == "reward, break still open") Assert.True(game.SponsorBreak!.IsShowing);
         return (store.Committed[DataManager.StoreKey], board);
     }

@@ -32,10 +32,10 @@ public sealed class GameOverTests
     {
         using var play = BoardPlay.Start(shuffle: shuffle);
         play.Load(NoPairs());
-        play.Driver.StepUntil(() => GM.menuChk == 5);
+        play.Driver.StepUntil(() => GM.menuChk == MenuState.NoMoreMoves);
         play.Driver.Press("GameOverDone");
         play.Driver.Step(3);
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
         Assert.True(play.Driver.IsShown("OverUI"));
     }
@@ -165,10 +165,10 @@ public sealed class GameOverTests
         GM.BlockNum.Clear();
         play.World.RequestScene(2);
         // Ended in the very frame after the notice opened.
-        play.Driver.StepUntil(() => GM.menuChk == 5, 10);
+        play.Driver.StepUntil(() => GM.menuChk == MenuState.NoMoreMoves, 10);
         play.Driver.Press("GameOverDone");
         play.Driver.Step(3);
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
         Assert.True(play.Driver.IsShown("OverUI"));
     }

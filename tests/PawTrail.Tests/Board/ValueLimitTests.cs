@@ -35,7 +35,7 @@ public sealed class ValueLimitTests
         // Only pairs that cannot double: no move is left.
         play.Load(BoardPlay.Grid([Top, Top, Top, Top], [2, 4, 2, 4], [4, 2, 4, 2], [Top, Top, Top, Top]));
         play.Driver.Step(2);
-        Assert.Equal(5, GM.menuChk);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
     }
 
     [Fact]

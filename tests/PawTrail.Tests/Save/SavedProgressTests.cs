@@ -172,7 +172,6 @@ public class SavedProgressTests
         game.StepSeconds(1);
         int before = DataManager.WriteCount;
         DataManager.saveData = true;
-        BlockController.upgradeBtnChk = false;
         DataManager.saveData = true;
         DataManager.saveData = true;
         game.Step();

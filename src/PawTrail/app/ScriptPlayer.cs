@@ -48,8 +48,10 @@ public sealed class ScriptPlayer
                 case "swipe":
                     var start = InputActions.SwipeStart(world);
                     var end = start + InputActions.Direction(e.Argument!) * InputActions.SwipeLength * world.Viewport.Scale;
+                    // The drag reaches its end in the frame of the press: a slow frame (a loaded
+                    // machine) may judge the drag in that very frame.
                     world.QueueInput(InputEvent.Down(start.X, start.Y));
-                    _derived.Add((frame + 1, InputEvent.Move(end.X, end.Y)));
+                    world.QueueInput(InputEvent.Move(end.X, end.Y));
                     _derived.Add((frame + 6, InputEvent.Up(end.X, end.Y)));
                     break;
                 case "quit": world.QuitRequested = true; break;

@@ -41,18 +41,9 @@ public class CommandLineTests
     [InlineData("--fps", "fast")]
     public void A_bad_option_is_a_one_line_error_with_exit_code_2(params string[] args)
     {
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(2, PawTrail.Program.Main(args));
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-        var text = error.ToString().TrimEnd();
+        var (code, error) = Run(args);
+        Assert.Equal(2, code);
+        var text = error.TrimEnd();
         Assert.StartsWith("PawTrail: ", text);
         Assert.DoesNotContain('\n', text);
     }
@@ -63,26 +54,34 @@ public class CommandLineTests
         var script = Path.GetTempFileName();
         File.WriteAllText(script, "10 down 1 2\n# fine\n12 wobble\n");
         var blocker = Path.GetTempFileName();
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
         try
         {
-            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--input-script", script }));
-            Assert.Contains("line 3", error.ToString());
-            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub") }));
-            Assert.Contains("cannot create the data directory", error.ToString());
+            var (code, error) = Run("--headless", "--input-script", script);
+            Assert.Equal(2, code);
+            Assert.Contains("line 3", error);
+            (code, error) = Run("--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub"));
+            Assert.Equal(2, code);
+            Assert.Contains("cannot create the data directory", error);
         }
         finally
         {
-            Console.SetError(old);
             File.Delete(script);
             File.Delete(blocker);
         }
     }
 
+    [SkippableFact]
+    public void An_endless_script_exits_with_2_at_its_first_line()
+    {
+        Needs.File("/dev/zero");
+        using var dir = new Save.TempDir();
+        var (code, error) = Run("--headless", "--frames", "5", "--data-dir", dir.Path, "--input-script", "/dev/zero");
+        Assert.Equal(2, code);
+        Assert.Contains("input script line 1: longer than", error);
+    }
+
     [Fact]
-    public void An_endless_or_too_long_script_and_a_bad_line_met_during_the_run_exit_with_2()
+    public void A_bad_line_met_during_the_run_exits_with_2()
     {
         using var dir = new Save.TempDir();
         string late = dir.File("late.txt");
@@ -90,24 +89,9 @@ public class CommandLineTests
         int ahead = InputScriptReader.DefaultMaxHeld;
         File.WriteAllText(late, string.Concat(Enumerable.Repeat("1 key Right\n", ahead))
             + string.Concat(Enumerable.Repeat("60 key Left\n", ahead)) + "61 wobble\n");
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            if (File.Exists("/dev/zero"))
-            {
-                Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--frames", "5", "--data-dir", dir.Path, "--input-script", "/dev/zero" }));
-                Assert.Contains("input script line 1: longer than", error.ToString());
-            }
-            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--skip-intro", "--frames", "100", "--data-dir", dir.Path, "--input-script", late }));
-            Assert.Contains($"input script line {2 * ahead + 1}: unknown event", error.ToString());
-        }
-        finally
-        {
-            Console.SetError(old);
-            Log.ClearSinks();
-        }
+        var (code, error) = Run("--headless", "--skip-intro", "--frames", "100", "--data-dir", dir.Path, "--input-script", late);
+        Assert.Equal(2, code);
+        Assert.Contains($"input script line {2 * ahead + 1}: unknown event", error);
         // The run ended as any other: what it played is stored.
         Assert.True(File.Exists(dir.File("store.json")));
     }
@@ -162,20 +146,10 @@ public class CommandLineTests
     [InlineData("pt-BR", false)]
     public void A_lang_the_game_does_not_have_is_named_in_one_log_line(string code, bool named)
     {
-        var data = Directory.CreateTempSubdirectory("pawtrail-lang-").FullName;
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(0, PawTrail.Program.Main(new[] { "--headless", "--frames", "2", "--lang", code, "--data-dir", data }));
-        }
-        finally
-        {
-            Console.SetError(old);
-            Directory.Delete(data, true);
-        }
-        var lines = error.ToString().Split('\n').Where(l => l.Contains("--lang")).ToList();
+        using var data = new Save.TempDir();
+        var (exit, error) = Run("--headless", "--frames", "2", "--lang", code, "--data-dir", data.Path);
+        Assert.Equal(0, exit);
+        var lines = error.Split('\n').Where(l => l.Contains("--lang")).ToList();
         Assert.Equal(named ? 1 : 0, lines.Count);
     }
 
@@ -185,4 +159,21 @@ public class CommandLineTests
     [InlineData("pt-BR", "Portuguese")]
     public void A_language_code_stands_for_the_device_language(string code, string name) =>
         Assert.Equal(name, DesktopDevice.LanguageName(code));
+
+    /// <summary>The game's Main with these arguments: its exit code and what it wrote to standard error.</summary>
+    private static (int Code, string Error) Run(params string[] args)
+    {
+        var error = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            return (PawTrail.Program.Main(args), error.ToString());
+        }
+        finally
+        {
+            Console.SetError(old);
+            Log.ClearSinks();
+        }
+    }
 }

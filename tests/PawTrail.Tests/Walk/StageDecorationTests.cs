@@ -7,21 +7,34 @@ namespace PawTrail.Tests.Walk;
 [Collection("Game")]
 public sealed class StageDecorationTests
 {
+    // Metres at which each stage shows its decorations 1 to 10, written out here and not read from
+    // the game; 0 for one the stage never shows. The eighth of stages 1 and 2 comes early.
+    private static readonly int[][] Distances =
+    [
+        [1000, 4000, 8000, 16000, 32000, 50000, 75000, 10000, 150000, 200000],
+        [1000, 4000, 8000, 16000, 32000, 50000, 75000, 10000, 150000, 200000],
+        [1000, 4000, 8000, 16000, 32000, 64000, 100000, 0, 0, 0],
+    ];
+
     [Theory]
-    [InlineData(1, 999, new int[0])]
-    [InlineData(1, 1000, new[] { 1 })]
-    [InlineData(1, 10000, new[] { 1, 2, 3, 8 })]
-    [InlineData(2, 63999, new[] { 1, 2, 3, 4, 5, 6, 8 })]
-    [InlineData(3, 63999, new[] { 1, 2, 3, 4, 5 })]
-    [InlineData(3, 250000, new[] { 1, 2, 3, 4, 5, 6, 7 })]
-    [InlineData(2, 250000, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
-    public void A_stage_shows_the_decorations_its_total_has_reached(int stage, int total, int[] shown)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_decoration_shows_from_its_distance_and_not_a_metre_before(int stage)
     {
         using var play = WalkPlay.Start();
-        play.Reload(stage, total: total);
-        var mgr = play.One<StageObjMgr>();
-        Assert.Equal(shown, Enumerable.Range(1, 10).Where(n => mgr.ObjAt(n - 1)!.activeSelf));
-        Assert.Equal(shown, play.DrawnDecorations());
+        var distances = Distances[stage - 1];
+        var totals = distances.Where(d => d > 0).SelectMany(d => new[] { d - 1, d }).Append(int.MaxValue);
+        foreach (int total in totals)
+        {
+            play.Reload(stage, total: total);
+            var expected = Enumerable.Range(1, 10).Where(n => distances[n - 1] > 0 && distances[n - 1] <= total).ToArray();
+            var mgr = play.One<StageObjMgr>();
+            Assert.True(expected.SequenceEqual(Enumerable.Range(1, 10).Where(n => mgr.ObjAt(n - 1)!.activeSelf)),
+                $"stage {stage} at {total} m shows [{string.Join(",", Enumerable.Range(1, 10).Where(n => mgr.ObjAt(n - 1)!.activeSelf))}], not [{string.Join(",", expected)}]");
+            Assert.True(expected.SequenceEqual(play.DrawnDecorations()),
+                $"stage {stage} at {total} m draws [{string.Join(",", play.DrawnDecorations())}], not [{string.Join(",", expected)}]");
+        }
     }
 
     [Fact]

@@ -61,11 +61,11 @@ public sealed class ValueLimitTests
         Assert.Equal((int.MaxValue, int.MaxValue), (GM.curScore, GM.totalScore_s1));
         Assert.Contains($"{int.MaxValue} m", play.Driver.DrawnTexts());
 
-        play.Controller.Pause();
+        play.EndGameToBonus(GM.curScore);
         Assert.Equal(int.MaxValue, GM.bestScore);
         // The double reward counts the walk a second time: the total stays at the top.
-        play.Controller.BonusPopOpen();
-        BlockController.resultDubleRewardChk = true;
+        Around.AdBreaks.WatchDouble(play.Driver);
+        Assert.True(BlockController.resultDubleRewardChk, "the video granted the double reward");
         play.Driver.StepUntil(() => !BlockController.resultDubleRewardChk, 600);
         Assert.Equal(int.MaxValue, GM.totalScore_s1);
     }

@@ -132,13 +132,15 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void Retry_on_the_notice_ends_the_game_and_done_starts_the_next()
+    public void The_notice_keeps_retry_out_of_reach_and_its_done_ends_the_game_and_starts_the_next()
     {
         using var play = BoardPlay.Start();
         play.Load(GameOverTests.NoPairs());
         play.Driver.Step(2);
-        play.Controller.RestartButtonPush1();
-        AssertState(play, MenuState.GameOver, true, "OverUI", "_NoMorePop");
+        Assert.False(play.Driver.CanPress("RetryButton"));
+        Assert.DoesNotContain("RetryButton", play.Driver.FocusOrder());
+        play.Driver.Press("GameOverDone");
+        AssertState(play, MenuState.GameOver, true, "OverUI");
         play.Driver.Press("ResultNext");
         play.Driver.Press("BonusDone");
         play.Driver.Step(2);

@@ -198,7 +198,12 @@ public sealed class MenuTests
         var ads = new ScriptedAdvertisingClient();
         using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         (GM.item_Cleaner, GM.item_Upgrade) = (clear, upgrade);
-        if (balloon) play.Menus.BallonBonusPopOpen(); // the balloon's touch
+        if (balloon)
+        {
+            play.Driver.StepUntil(() => play.Driver.IsShown("_adsBallon"), 60 * 25);
+            play.Driver.Press("_adsBallon");
+            play.Driver.Step();
+        }
         else play.Driver.Press(asked == GamePlayMgr.BonusClear ? "ClearItemButton" : "UpgradeItemButton");
         Assert.Equal((MenuState.BalloonBonus, asked), (GM.menuChk, GamePlayMgr.bonusType));
         Assert.Equal(icon, play.Driver.FindAny("BalloonPrize").GetComponent<Sprite>()!.SpriteName);

@@ -1,5 +1,7 @@
 using PawTrail.Scene;
 using PawTrail.State;
+using PawTrail.Testing;
+using PawTrail.Tests.Board;
 using Xunit;
 
 namespace PawTrail.Tests.Walk;
@@ -38,35 +40,46 @@ public sealed class StageDecorationTests
     }
 
     [Fact]
-    public void A_stage_change_shows_the_new_stage_by_its_own_total_and_a_refresh_only_ever_adds()
+    public void A_stage_change_shows_the_new_stage_by_its_own_total_and_a_total_reached_there_shows_on_the_next_screen()
     {
-        using var play = WalkPlay.Start();
+        var ads = new ScriptedAdvertisingClient();
+        using var play = WalkPlay.Start(options: new GameOptions { Adverts = _ => ads });
+        // Totals as a stored record brings them: far in the park, just begun at the seaside.
         play.Reload(1);
         GM.totalScore_s1 = 200000;
         GM.totalScore_s2 = 4000;
-        play.World.RequestScene(2);
+        play.World.RequestScene(Scenes.Game);
         play.Driver.Step(2);
         Assert.Equal(Enumerable.Range(1, 10), play.DrawnDecorations());
 
-        // What the stage change does: the new stage, the refresh request, the screen reloaded.
-        GM.stageChkNum = 2;
-        GM.themeChangeChk = true;
-        play.World.RequestScene(2);
+        // The player changes to the seaside through the stage select and its video.
+        play.Driver.Press("StageButton");
+        play.Driver.Press("Stage2Button");
+        play.Driver.Press("StageChangeOk");
+        play.Driver.Step(3);
+        ads.FinishBreak();
+        play.Driver.StepUntil(() => GM.stageChkNum == 2, 5);
         play.Driver.Step(2);
         Assert.False(GM.themeChangeChk);
         Assert.Equal([1, 2], play.DrawnDecorations());
         Assert.DoesNotContain(play.Driver.Drawn(), d => d.SpriteName?.StartsWith("stage1_", StringComparison.Ordinal) == true);
 
-        // Refreshed on the live screen: reached ones appear on every tile, none goes.
-        GM.totalScore_s2 = 8000;
-        GM.themeChangeChk = true;
-        play.Driver.Step();
-        Assert.Equal([1, 2, 3], play.DrawnDecorations());
-        GM.totalScore_s2 = 0;
-        GM.themeChangeChk = true;
+        // A combine there passes 8000 and 10 000 m; the next screen (a retry) shows the third decoration
+        // on every hill, and the early eighth.
+        GM.nowBlockNumArray = BoardPlay.Grid([4096, 4096, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]);
+        GM.updateChk = true;
+        play.World.RequestScene(Scenes.Game);
+        play.Driver.Step(2);
+        play.Driver.Swipe(SwipeDirection.Left);
+        play.Driver.StepSeconds(1);
+        Assert.Equal(12192, GM.totalScore_s2);
+        play.Driver.Press("RetryButton");
+        play.Driver.Press("RetryYes");
+        play.Driver.Step(2);
+        Assert.Equal([1, 2, 3, 8], play.DrawnDecorations());
         BgMove.meter = 1;
         play.Driver.StepSeconds(70);
-        Assert.Equal([1, 2, 3], play.DrawnDecorations());
+        Assert.Equal([1, 2, 3, 8], play.DrawnDecorations());
         var hills = play.Tiles(BgLayers.Middle);
         Assert.All(hills, t => Assert.NotNull(t.gameObject.FindChild("stage2_deco3") is { activeSelf: true } ? t : null));
     }

@@ -19,7 +19,8 @@ public sealed class NumberKeyTests
         ["2"] = p =>
         {
             Assert.Equal((MenuState.Upgrade, true, true), (GM.menuChk, GM.item_UsingChk, NumberBlockManegement.isPause));
-            Assert.Equal((5, 4), (GM.item_Cleaner, GM.item_Upgrade));
+            // Armed, not spent: the item goes when a block takes it.
+            Assert.Equal((5, 5), (GM.item_Cleaner, GM.item_Upgrade));
             Assert.Equal(BoardPlay.Grid([2, 4, 8, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 16, 0, 2]), p.Values());
         },
         ["3"] = p =>

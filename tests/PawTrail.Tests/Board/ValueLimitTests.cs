@@ -75,12 +75,11 @@ public sealed class ValueLimitTests
     {
         using var play = BoardPlay.Start();
         play.Load(BoardPlay.Grid([Top, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
-        GM.menuChk = 1;
-        GM.item_UsingChk = true;
-        NumberBlockManegement.isPause = true;
-        play.Board.BlockAt(0, 0)!.OnClick();
+        (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
+        play.Driver.Press("UpgradeItemButton");
+        play.ClickCell(0, 0);
         Assert.Equal(Top, play.Board.ValueAt(0, 0));
-        Assert.True(GM.item_UsingChk);
+        Assert.Equal((MenuState.Upgrade, true, 3), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
         Assert.False(BlockController.upgradeBtnChk);
     }
 

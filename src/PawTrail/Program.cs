@@ -124,6 +124,7 @@ public static class Program
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopSignal = true; });
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopSignal = true; });
         var player = script == null ? null : new ScriptPlayer(script);
+        var stateFile = options.StateFile == null ? null : new StateFile(options.StateFile);
         try
         {
             long frames = 0;
@@ -140,6 +141,7 @@ public static class Program
                 player?.Feed(host.World, host.World.FrameCount + 1);
                 host.Frame(frontend);
                 times.FrameDone(host.World, host.LastStepMs + (frontend is RaylibFrontend window ? window.LastDrawMs : 0));
+                stateFile?.FrameDone(host.World);
             }
             if (!options.Headless) Log.Info("frame times: " + times.Summary());
             if (options.Screenshot != null && !shotTaken && !frontend.CloseRequested)
@@ -154,6 +156,8 @@ public static class Program
         finally
         {
             player?.Finish();
+            stateFile?.FrameDone(host.World, now: true);
+            stateFile?.Finish();
             // Also after a failure: what the player earned up to here is written before we exit.
             WindowMemory.Remember(frontend, store);
             host.Shutdown();

@@ -45,11 +45,10 @@ public class FocusTests
         Add(popup, "below", 0, -100);
         Add(popup, "first", 0, -300, b => b.FocusOrder = 0);
         Add(popup, "hidden", 0, 200).gameObject.SetActive(false);
-        var covered = Add(popup, "covered", -200, -200);
+        Add(popup, "covered", -200, -200);
         Add(popup, "cover", -200, -200).OnClick = null; // a blocker over one button
         Assert.Equal(["first", "left", "right", "below", "close"], Order());
         Assert.DoesNotContain("covered", Order());
-        Assert.NotNull(covered);
 
         Key("Enter");
         Assert.Equal(["first"], _log);

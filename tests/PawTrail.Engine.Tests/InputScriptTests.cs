@@ -32,6 +32,11 @@ public class InputScriptTests
     [InlineData("5 key", 1)]
     [InlineData("5", 1)]
     [InlineData("# ok\n5 down NaN 2", 2)]
+    [InlineData("5 wait", 1)]
+    [InlineData("5 wait soon", 1)]
+    [InlineData("5 wait scene", 1)]
+    [InlineData("5 wait shown A B", 1)]
+    [InlineData("5 quit now", 1)]
     [InlineData("1 key a\n2 key b # " + "padding padding padding padding " + "padding padding padding padding", 0)]
     public void Reports_the_line_of_a_bad_event(string script, int line)
     {
@@ -61,6 +66,35 @@ public class InputScriptTests
             Assert.InRange(reader.Held, 0, 100);
         }
         Assert.False(reader.Finished);
+    }
+
+    [Fact]
+    public void Nothing_is_read_past_a_wait_until_it_holds_and_the_lines_after_it_count_from_there()
+    {
+        using var reader = new InputScriptReader(new StringReader("""
+            3 key A
+            5 wait scene 2_Game
+            9 key B
+            1 wait board-ready
+            2 key C
+            """));
+        var due = new List<ScriptEvent>();
+        reader.TakeDue(100, due);
+        Assert.Equal(["key 3", "wait 5"], due.Select(e => $"{e.Kind} {e.Frame}"));
+        Assert.Equal("scene 2_Game", due[1].Argument);
+        Assert.True(reader.AtWait);
+        Assert.False(reader.Finished);
+
+        due.Clear();
+        reader.Resume(40);
+        reader.TakeDue(41, due);
+        Assert.Equal(["wait 41"], due.Select(e => $"{e.Kind} {e.Frame}"));
+        Assert.Equal(InputScript.BoardReady, due[0].Argument);
+        due.Clear();
+        reader.Resume(60);
+        reader.TakeDue(long.MaxValue, due);
+        Assert.Equal(["key 49", "key 62"], due.Select(e => $"{e.Kind} {e.Frame}"));
+        Assert.True(reader.Finished);
     }
 
     /// <summary>Lines without end: every fourth line is for frame 1, line n of the rest for frame n.</summary>

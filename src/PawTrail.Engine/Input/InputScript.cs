@@ -4,13 +4,19 @@ namespace PawTrail.Engine;
 
 /// <summary>
 /// Timed input events, one per line: "FRAME EVENT ARGS". Events: down X Y, move X Y, up X Y
-/// (screen pixels, y up, origin bottom left), key NAME, click OBJECTNAME, swipe up|down|left|right.
-/// "#" starts a comment. Frames count from 1, the first frame the game runs.
+/// (screen pixels, y up, origin bottom left), key NAME, click OBJECTNAME, swipe up|down|left|right,
+/// wait CONDITION (scene NAME, shown NAME, pressable NAME, board-ready) and quit.
+/// "#" starts a comment. Frames count from 1, the first frame the game runs; after a wait they count
+/// from 1 again, the first frame after the condition held.
 /// A run reads its script as a stream (<see cref="InputScriptReader"/>); this parses a whole text at once.
 /// </summary>
 public static class InputScript
 {
     private static readonly string[] Directions = { "up", "down", "left", "right" };
+    /// <summary>Conditions a wait takes a name with (its argument is "KIND NAME").</summary>
+    public static readonly string[] NamedConditions = { "scene", "shown", "pressable" };
+    /// <summary>The condition a wait takes alone: the board takes a swipe now.</summary>
+    public const string BoardReady = "board-ready";
 
     /// <summary>Every event of a text, in frame order (line order within a frame).</summary>
     public static List<ScriptEvent> Parse(string text)
@@ -51,9 +57,24 @@ public static class InputScript
                     throw new InputScriptException(lineNo, "swipe takes up, down, left or right");
                 e = new ScriptEvent(frame, kind, 0, 0, parts[2].ToLowerInvariant(), lineNo);
                 return true;
+            case "wait":
+                e = new ScriptEvent(frame, kind, 0, 0, Condition(parts, lineNo), lineNo);
+                return true;
+            case "quit":
+                if (parts.Length != 2) throw new InputScriptException(lineNo, "quit takes nothing");
+                e = new ScriptEvent(frame, kind, 0, 0, null, lineNo);
+                return true;
             default:
                 throw new InputScriptException(lineNo, $"unknown event \"{Shorten(parts[1])}\"");
         }
+    }
+
+    private static string Condition(string[] parts, int lineNo)
+    {
+        if (parts.Length == 3 && parts[2].Equals(BoardReady, StringComparison.OrdinalIgnoreCase)) return BoardReady;
+        if (parts.Length == 4 && Array.IndexOf(NamedConditions, parts[2].ToLowerInvariant()) >= 0)
+            return parts[2].ToLowerInvariant() + " " + parts[3];
+        throw new InputScriptException(lineNo, "wait takes scene NAME, shown NAME, pressable NAME or board-ready");
     }
 
     private static float Number(string s, int line) =>

@@ -5,7 +5,8 @@ namespace PawTrail.Engine;
 /// memory: a line is at most <see cref="MaxLineLength"/> characters, and at most a bounded number
 /// of events are read ahead of the frame being played. Within that window events are played in
 /// frame order, line order within a frame; a line read later whose frame has already passed is
-/// handed out at the next take.
+/// handed out at the next take. Nothing is read past a wait line until <see cref="Resume"/>: the lines
+/// after it count their frames from the frame it gives.
 /// </summary>
 public sealed class InputScriptReader : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class InputScriptReader : IDisposable
     private readonly IReadOnlyCollection<string>? _keyNames;
     private int _lineNo;
     private bool _ended;
+    private bool _atWait;
+    private long _origin;
 
     /// <param name="keyNames">The key names a "key" line may use; null takes any name.</param>
     public InputScriptReader(TextReader reader, int maxHeld = DefaultMaxHeld, IReadOnlyCollection<string>? keyNames = null)
@@ -30,6 +33,16 @@ public sealed class InputScriptReader : IDisposable
         _keyNames = keyNames;
     }
 
+    /// <summary>A wait line has been read and not yet resumed from.</summary>
+    public bool AtWait => _atWait;
+
+    /// <summary>The wait read last has held: the lines after it count their frames from <paramref name="origin"/> (frame 1 is origin + 1).</summary>
+    public void Resume(long origin)
+    {
+        _atWait = false;
+        _origin = origin;
+    }
+
     /// <summary>Nothing is held and the script has ended.</summary>
     public bool Finished => _ended && _held.Count == 0;
 
@@ -39,7 +52,7 @@ public sealed class InputScriptReader : IDisposable
     /// <summary>Reads ahead until the window is full or the script ends. Throws <see cref="InputScriptException"/> for a bad line.</summary>
     public void Fill()
     {
-        while (!_ended && _held.Count < _maxHeld)
+        while (!_ended && !_atWait && _held.Count < _maxHeld)
         {
             if (!ReadLine(out int length))
             {
@@ -47,7 +60,11 @@ public sealed class InputScriptReader : IDisposable
                 break;
             }
             if (InputScript.TryParseLine(new string(_line, 0, length), _lineNo, out var e, _keyNames))
+            {
+                e = e with { Frame = e.Frame > long.MaxValue - _origin ? long.MaxValue : e.Frame + _origin };
                 _held.Enqueue(e, (e.Frame, e.Line));
+                if (e.Kind == "wait") _atWait = true;
+            }
         }
     }
 

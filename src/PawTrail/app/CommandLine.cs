@@ -25,14 +25,17 @@ public static class CommandLine
           --headless            run without a window, with a fixed time step
           --input-script FILE   timed input events, one per line: FRAME EVENT ARGS (below)
           --dump-state          print the game's state as JSON at exit
+          --state-file FILE     rewrite the game's state as JSON into FILE every few frames while it runs
           --skip-intro          start at the game screen
           --ads MODE            rewarded videos: sponsor (our sponsor break, the default), none (no video
                                 is ever ready) or fail (every load fails); also $PAWTRAIL_ADS
           --version             print the version
           --help                print this help
         Input scripts: FRAME counts from 1. Events: down X Y, move X Y, up X Y, key NAME,
-          click OBJECTNAME, swipe up|down|left|right; # starts a comment. X Y are window pixels
+          click OBJECTNAME, swipe up|down|left|right, quit; # starts a comment. X Y are window pixels
           from the bottom-left corner, y up (--headless: the 720x1280 layout screen).
+          wait scene NAME|shown NAME|pressable NAME|board-ready holds the lines after it until the
+          game is there; their frames then count from 1 again, the first frame it held.
           Key names: {string.Join(' ', InputActions.ScriptKeyNames)}.
         Controls: drag with the mouse or use the arrow keys / WASD to swipe; Tab / Shift+Tab (arrows over
         a popup) move between buttons, Enter or Space presses, Esc goes back; 1-4 the item, stage and
@@ -74,6 +77,7 @@ public static class CommandLine
                 "--headless" => o with { Headless = true },
                 "--input-script" => o with { InputScript = NonEmpty(a, Value()) },
                 "--dump-state" => o with { DumpState = true },
+                "--state-file" => o with { StateFile = NonEmpty(a, Value()) },
                 "--skip-intro" => o with { SkipIntro = true },
                 "--ads" => o with { Ads = Ads(Value()) },
                 "--version" => o with { Version = true },

@@ -15,6 +15,8 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public string? InputScript { get; init; }
     public bool DumpState { get; init; }
+    /// <summary>A file the state dump is rewritten into every few frames during the run.</summary>
+    public string? StateFile { get; init; }
     public bool Version { get; init; }
     public bool Help { get; init; }
     public bool SkipIntro { get; init; }

@@ -5,6 +5,8 @@ namespace PawTrail.App;
 /// <summary>
 /// Feeds an input script's events into the world at their frames, reading the script as it goes.
 /// A bad line met during the run throws <see cref="InputScriptException"/> from <see cref="Feed"/>.
+/// A wait holds the lines after it until its condition holds at the start of a frame; they then count
+/// their frames from that frame (1 is that very frame).
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -13,6 +15,7 @@ public sealed class ScriptPlayer
     private readonly List<(long Frame, InputEvent Event)> _derived = new();
     private readonly LogBudget _clickFailures = new("input script: clicks that found nothing");
     private readonly LogBudget _lateEvents = new("input script: lines played after their frame");
+    private ScriptEvent? _waiting;
 
     public ScriptPlayer(InputScriptReader script) => _script = script;
 
@@ -20,9 +23,11 @@ public sealed class ScriptPlayer
     public void Feed(World world, long frame)
     {
         _due.Clear();
-        _script.TakeDue(frame, _due);
-        foreach (var e in _due)
+        if (_waiting == null || Released(world, frame)) _script.TakeDue(frame, _due);
+        bool played = false;
+        for (int i = 0; i < _due.Count; i++)
         {
+            var e = _due[i];
             // Only a line read after its frame (beyond the read-ahead window) can be due late.
             if (e.Frame < frame)
                 _lateEvents.Warn($"input script line {e.Line}: frame {e.Frame} had passed when the line was read; played at frame {frame}");
@@ -43,11 +48,19 @@ public sealed class ScriptPlayer
                 case "swipe":
                     var start = InputActions.SwipeStart(world);
                     var end = start + InputActions.Direction(e.Argument!) * InputActions.SwipeLength * world.Viewport.Scale;
+                    // The drag reaches its end in the frame of the press: a slow frame (a loaded
+                    // machine) may judge the drag in that very frame.
                     world.QueueInput(InputEvent.Down(start.X, start.Y));
-                    _derived.Add((frame + 1, InputEvent.Move(end.X, end.Y)));
+                    world.QueueInput(InputEvent.Move(end.X, end.Y));
                     _derived.Add((frame + 6, InputEvent.Up(end.X, end.Y)));
                     break;
+                case "quit": world.QuitRequested = true; break;
+                case "wait": _waiting = e; break;
             }
+            // A wait that holds at once lets the lines after it that are due now play in this frame;
+            // after input of this frame it is first checked in the next, when that input has been seen.
+            if (e.Kind == "wait" && !played && Released(world, frame)) _script.TakeDue(frame, _due);
+            played |= e.Kind != "wait";
         }
         for (int i = 0; i < _derived.Count; i++)
         {
@@ -57,12 +70,23 @@ public sealed class ScriptPlayer
         }
     }
 
-    public bool Finished => _script.Finished && _derived.Count == 0;
+    // The pending wait's condition holds: the lines after it count from here. A swipe of the script
+    // still being dragged holds every wait, so a wait right after a swipe waits for that swipe's move.
+    private bool Released(World world, long frame)
+    {
+        if (_derived.Count > 0 || !ScriptConditions.Holds(world, _waiting!.Value.Argument!)) return false;
+        _waiting = null;
+        _script.Resume(frame - 1);
+        return true;
+    }
+
+    public bool Finished => _script.Finished && _derived.Count == 0 && _waiting == null;
 
     /// <summary>At the end of the run: one line each for the complaints that were only counted.</summary>
     public void Finish()
     {
         _clickFailures.Finish();
         _lateEvents.Finish();
+        if (_waiting is { } w) Log.Error($"input script line {w.Line}: the run ended while waiting for {w.Argument}");
     }
 }

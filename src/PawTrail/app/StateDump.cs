@@ -36,6 +36,7 @@ public static class StateDump
         w.WriteNumber("itemUseChk", controller?.ItemUseCount ?? 0);
         w.WriteNumber(nameof(GamePlayMgr.stageChangeNum), live?.stageChangeNum ?? 0);
         w.WriteNumber(nameof(GamePlayMgr.animalNum), live?.animalNum ?? 0);
+        w.WriteBoolean("boardReady", ScriptConditions.BoardReady(world));
     }
 
 }

@@ -10,6 +10,14 @@ public static class AdBreaks
     public static void WaitForVideo(GameDriver game) =>
         game.StepUntil(() => PlatformServices.Adverts.SharedRewardedVideo.IsLoaded(), 300);
 
+    /// <summary>On the bonus popup: the double result's video asked for, sat through and closed, which grants the reward.</summary>
+    public static void WatchDouble(GameDriver game)
+    {
+        WaitForVideo(game);
+        game.Press("BonusDouble");
+        WatchToEnd(game);
+    }
+
     /// <summary>Waits out the open break's count-down and presses its close button.</summary>
     public static void WatchToEnd(GameDriver game)
     {

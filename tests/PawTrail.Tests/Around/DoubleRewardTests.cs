@@ -29,8 +29,7 @@ public sealed class DoubleRewardTests
         Assert.Equal(RetryPopMgr.Offered, caption.Color);
         Assert.Equal(Color32.White, game.FindAny("BonusDouble").GetComponent<Sprite>()!.Color);
 
-        BlockController.resultDubleRewardChk = true; // what the rewarded video grants
-        BlockController.dubbleBonusChk = true;
+        AdBreaks.WatchDouble(game);
         game.StepSeconds(0.5f);
         Assert.Equal(RetryPopMgr.Used, caption.Color);
         Assert.Equal(RetryPopMgr.UsedButton, game.FindAny("BonusDouble").GetComponent<Sprite>()!.Color);

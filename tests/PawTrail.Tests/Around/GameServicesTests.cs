@@ -68,21 +68,16 @@ public sealed class GameServicesTests
     private static int BoardSum() => GM.BlockNum.Sum(b => b.GetComponent<NumBlock>()!.blockNumber);
 
     [Theory]
-    [InlineData(0, MenuState.None)]
-    [InlineData(0, MenuState.Retry)]
-    [InlineData(1234, MenuState.Options)]
-    public void The_leaderboard_button_reports_the_best_distance_and_opens_the_screen_in_any_popup_state(int best, int menu)
+    [InlineData(0)]
+    [InlineData(1234)]
+    public void The_leaderboard_button_reports_the_best_distance_and_opens_the_screen(int best)
     {
         using var game = GameDriver.Start();
         var client = (LocalGameServicesClient)GameServices.Client;
         game.Step();
         GM.bestScore = best;
-        if (menu == MenuState.Retry) game.Press("RetryButton");
-        if (menu == MenuState.Options) game.Press("OptionsButton");
-        Assert.Equal(menu, GM.menuChk);
 
-        // The leaderboard button may lie under the open popup; it works in any state, so call it as the scene binds it.
-        game.Controller.RankingBtn();
+        game.Press("LeaderboardButton");
         game.Step();
         Assert.Equal(new long[] { best }, client.Reports);
         Assert.NotNull(game.Find(LeaderboardScreen.ObjectName));
@@ -91,11 +86,26 @@ public sealed class GameServicesTests
         // A best of 0 is no walk: the list stays empty and says so.
         Assert.Contains(best == 0 ? "No walks yet" : $"{best} m", texts);
         Assert.Equal(best == 0 ? [] : new[] { $"{best} m" }, ListedDistances(game));
-        Assert.Equal(menu, GM.menuChk);
 
-        game.Press(LeaderboardScreen.CloseButtonName); // drawn above every popup, so the press reaches it
+        game.Press(LeaderboardScreen.CloseButtonName);
         game.Step();
         Assert.Null(game.Find(LeaderboardScreen.ObjectName));
+        Assert.Equal(MenuState.None, GM.menuChk);
+    }
+
+    [Theory]
+    [InlineData("RetryButton", MenuState.Retry)]
+    [InlineData("OptionsButton", MenuState.Options)]
+    public void Under_the_retry_question_or_the_options_the_leaderboard_button_is_out_of_reach(string opener, int menu)
+    {
+        using var game = GameDriver.Start();
+        var client = (LocalGameServicesClient)GameServices.Client;
+        game.Step();
+        game.Press(opener);
         Assert.Equal(menu, GM.menuChk);
+        Assert.False(game.CanPress("LeaderboardButton"));
+        Assert.DoesNotContain("LeaderboardButton", game.FocusOrder());
+        Assert.Empty(client.Reports);
+        Assert.Null(game.Find(LeaderboardScreen.ObjectName));
     }
 }

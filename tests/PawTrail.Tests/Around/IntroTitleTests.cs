@@ -69,8 +69,10 @@ public sealed class IntroTitleTests
     public void Enter_or_space_on_the_title_starts_the_game_like_the_start_button(string key)
     {
         using var game = StartAtIntro(1f / 30);
-        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Title, 400);
+        game.StepUntil(() => game.World.ActiveSceneIndex == Scenes.Title && game.Find("StartBtn") != null, 400);
         game.Step();
+        // The keys reach the start button through the focus: it is the title's one stop.
+        Assert.Equal(["StartBtn"], game.FocusOrder());
         game.Key(key);
         game.Key(key);
         Assert.True(game.FindAny("TitleTrance").GetComponent<TitleTrance>()!.btn1Chk);

@@ -101,6 +101,7 @@ public sealed class RewardedVideoTests
         play.Driver.Step(2);
         Assert.Equal(total + 300, GM.totalScore_s1);
         Assert.Equal((0, 0, false), (GM.curScore, GM.menuChk, NumberBlockManegement.isPause));
+        Assert.Equal((2, false), (GM.BlockNum.Count, BlockController.dubbleBonusChk));
         Assert.Equal(NoFlags, Flags());
         var log = string.Join("\n", play.Driver.LogLines);
         foreach (var text in new[] { "OnRewardedVideoLoaded()", "OnRewardBasedVideoOpened()", "OnRewardBasedVideoStarted()", "OnRewardBasedVideoClosed()" })

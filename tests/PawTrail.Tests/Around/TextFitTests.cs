@@ -64,7 +64,8 @@ public sealed class TextFitTests
         if (OffScreen(placed.Object, size + 2 * label.OutlineWidth) is { } cut) return cut;
         if (label.ShrinkToFit)
         {
-            float fit = Label.FitSize(width, size, label.Size.X, label.OutlineWidth) / size;
+            // How far the line must shrink to fit its box, outline included (the drawn size is checked by DrawnTextFitTests).
+            float fit = Math.Min(1f, (label.Size.X - 2 * label.OutlineWidth) / width);
             return fit < SmallestFit ? $"shrinks to {fit:P0} of its size in its {label.Size.X:F0} box" : null;
         }
         if (label.Wrap && label.Size.X > 0)

@@ -32,10 +32,10 @@ public sealed class GameOverTests
     {
         using var play = BoardPlay.Start(shuffle: shuffle);
         play.Load(NoPairs());
-        play.Driver.StepUntil(() => GM.menuChk == 5);
+        play.Driver.StepUntil(() => GM.menuChk == MenuState.NoMoreMoves);
         play.Driver.Press("GameOverDone");
         play.Driver.Step(3);
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
         Assert.True(play.Driver.IsShown("OverUI"));
     }
@@ -48,7 +48,8 @@ public sealed class GameOverTests
     [InlineData("animals", 10, 24)]
     public void A_walk_left_by_retry_stage_or_animal_change_counts_toward_the_best_and_the_leaderboard(string how, int best, int expectedBest)
     {
-        using var play = BoardPlay.Start();
+        var ads = new ScriptedAdvertisingClient();
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         var services = new RecordingGameServices();
         PawTrail.Services.GameServices.Client = services;
         try
@@ -61,13 +62,18 @@ public sealed class GameOverTests
                     play.Driver.Press("RetryButton");
                     play.Driver.Press("RetryYes");
                     break;
-                case "stage": // what the stage-change video grants
-                    play.Menus.stageChangeNum = 2;
-                    GamePlayMgr.themaChangeChk = true;
+                case "stage":
+                    play.Driver.Press("StageButton");
+                    play.Driver.Press("Stage2Button");
+                    play.Driver.Press("StageChangeOk");
+                    play.Driver.Step(3);
+                    ads.FinishBreak();
                     break;
-                default: // what the animal-change video grants
-                    play.Menus.animalNum = 2;
-                    GamePlayMgr.modeChangeChk = true;
+                default:
+                    play.Driver.Press("AnimalButton");
+                    play.Driver.Press("HamButton");
+                    play.Driver.Step(3);
+                    ads.FinishBreak();
                     break;
             }
             play.Driver.Step(3);
@@ -165,10 +171,10 @@ public sealed class GameOverTests
         GM.BlockNum.Clear();
         play.World.RequestScene(2);
         // Ended in the very frame after the notice opened.
-        play.Driver.StepUntil(() => GM.menuChk == 5, 10);
+        play.Driver.StepUntil(() => GM.menuChk == MenuState.NoMoreMoves, 10);
         play.Driver.Press("GameOverDone");
         play.Driver.Step(3);
-        Assert.Equal(3, GM.menuChk);
+        Assert.Equal(MenuState.GameOver, GM.menuChk);
         Assert.False(play.Driver.IsShown("_NoMorePop"));
         Assert.True(play.Driver.IsShown("OverUI"));
     }

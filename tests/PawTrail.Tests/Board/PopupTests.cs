@@ -86,7 +86,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void The_end_of_a_game_runs_notice_result_bonus_and_the_double_reward()
+    public void The_end_of_a_game_runs_notice_result_and_bonus_and_done_starts_the_next()
     {
         using var play = BoardPlay.Start();
         GM.curScore = 300;
@@ -107,21 +107,12 @@ public sealed class PopupTests
         Assert.False(play.Driver.IsShown("OverUI"));
         Assert.Equal("300 m", play.Controller.bonusPopScore.text);
 
-        // The video button opens the sponsor break; watched to the end, it grants reward 1.
+        // The watched double result is RewardedVideoTests' own; Done leaves the walk counted once.
         int total = GM.totalScore_s1;
-        AdBreaks.WaitForVideo(play.Driver);
-        play.Driver.Press("BonusDouble");
-        Assert.True(play.Driver.SponsorBreak!.IsShowing);
-        AdBreaks.WatchToEnd(play.Driver);
-        Assert.False(play.Driver.CanPress("BonusDouble"), "granted: the video button is disabled");
-        Assert.False(play.Driver.SponsorBreak!.IsShowing);
-        play.Driver.StepSeconds(2f);
-        Assert.Equal(MenuState.GameOver, GM.menuChk);
-        Assert.EndsWith(" m", play.Controller.bonusPopScore.text);
-        play.Driver.StepSeconds(1.5f);
+        play.Driver.Press("BonusDone");
         play.Driver.Step(2);
 
-        Assert.Equal(total + 300, GM.totalScore_s1);
+        Assert.Equal(total, GM.totalScore_s1);
         AssertState(play, MenuState.None, false);
         Assert.Equal(0, GM.curScore);
         Assert.Equal(2, GM.BlockNum.Count);
@@ -133,20 +124,23 @@ public sealed class PopupTests
     {
         using var play = BoardPlay.Start();
         play.EndGameToBonus(2);
-        BlockController.resultDubleRewardChk = true;
+        int total = GM.totalScore_s1;
+        AdBreaks.WatchDouble(play.Driver);
         play.Driver.Step(1);
-        Assert.False(BlockController.resultDubleRewardChk);
-        Assert.Equal(2, GM.totalScore_s1);
+        Assert.Equal((false, MenuState.None), (BlockController.resultDubleRewardChk, GM.menuChk));
+        Assert.Equal(total + 2, GM.totalScore_s1);
     }
 
     [Fact]
-    public void Retry_on_the_notice_ends_the_game_and_done_starts_the_next()
+    public void The_notice_keeps_retry_out_of_reach_and_its_done_ends_the_game_and_starts_the_next()
     {
         using var play = BoardPlay.Start();
         play.Load(GameOverTests.NoPairs());
         play.Driver.Step(2);
-        play.Controller.RestartButtonPush1();
-        AssertState(play, MenuState.GameOver, true, "OverUI", "_NoMorePop");
+        Assert.False(play.Driver.CanPress("RetryButton"));
+        Assert.DoesNotContain("RetryButton", play.Driver.FocusOrder());
+        play.Driver.Press("GameOverDone");
+        AssertState(play, MenuState.GameOver, true, "OverUI");
         play.Driver.Press("ResultNext");
         play.Driver.Press("BonusDone");
         play.Driver.Step(2);

@@ -15,8 +15,7 @@ public sealed class ScreenChangeTests
         using var play = BoardPlay.Start();
         play.EndGameToBonus(300);
         int total = GM.totalScore_s1;
-        BlockController.resultDubleRewardChk = true; // what the rewarded video grants
-        BlockController.dubbleBonusChk = true;
+        Around.AdBreaks.WatchDouble(play.Driver);
         play.Driver.Step(30);
         Assert.False(play.Driver.CanPress("BonusDone"));
         play.Driver.Press("_bonusPopBlocker");

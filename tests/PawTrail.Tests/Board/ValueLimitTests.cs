@@ -35,7 +35,7 @@ public sealed class ValueLimitTests
         // Only pairs that cannot double: no move is left.
         play.Load(BoardPlay.Grid([Top, Top, Top, Top], [2, 4, 2, 4], [4, 2, 4, 2], [Top, Top, Top, Top]));
         play.Driver.Step(2);
-        Assert.Equal(5, GM.menuChk);
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
     }
 
     [Fact]
@@ -61,11 +61,11 @@ public sealed class ValueLimitTests
         Assert.Equal((int.MaxValue, int.MaxValue), (GM.curScore, GM.totalScore_s1));
         Assert.Contains($"{int.MaxValue} m", play.Driver.DrawnTexts());
 
-        play.Controller.Pause();
+        play.EndGameToBonus(GM.curScore);
         Assert.Equal(int.MaxValue, GM.bestScore);
         // The double reward counts the walk a second time: the total stays at the top.
-        play.Controller.BonusPopOpen();
-        BlockController.resultDubleRewardChk = true;
+        Around.AdBreaks.WatchDouble(play.Driver);
+        Assert.True(BlockController.resultDubleRewardChk, "the video granted the double reward");
         play.Driver.StepUntil(() => !BlockController.resultDubleRewardChk, 600);
         Assert.Equal(int.MaxValue, GM.totalScore_s1);
     }
@@ -75,12 +75,11 @@ public sealed class ValueLimitTests
     {
         using var play = BoardPlay.Start();
         play.Load(BoardPlay.Grid([Top, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
-        GM.menuChk = 1;
-        GM.item_UsingChk = true;
-        NumberBlockManegement.isPause = true;
-        play.Board.BlockAt(0, 0)!.OnClick();
+        (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
+        play.Driver.Press("UpgradeItemButton");
+        play.ClickCell(0, 0);
         Assert.Equal(Top, play.Board.ValueAt(0, 0));
-        Assert.True(GM.item_UsingChk);
+        Assert.Equal((MenuState.Upgrade, true, 3), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
         Assert.False(BlockController.upgradeBtnChk);
     }
 

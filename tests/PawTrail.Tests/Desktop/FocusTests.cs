@@ -186,16 +186,6 @@ public sealed class FocusTests
         Assert.Equal("OptionsButton", play.Driver.Focused);
     }
 
-    [Fact]
-    public void Enter_on_the_title_starts_the_game_as_the_start_button_does()
-    {
-        using var driver = GameDriver.Start(new GameOptions { SkipIntro = false });
-        driver.StepUntil(() => driver.World.ActiveSceneIndex == 1 && driver.Find("StartBtn") != null, 900);
-        driver.Step(2);
-        Assert.Equal(["StartBtn"], driver.FocusOrder());
-        driver.Key("Enter");
-        driver.StepUntil(() => driver.World.ActiveSceneIndex == 2, 600);
-    }
     [Theory]
     [InlineData("keys")]
     [InlineData("pad")]

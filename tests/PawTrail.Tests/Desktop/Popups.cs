@@ -36,7 +36,9 @@ public static class Popups
         {
             GM.item_Cleaner = 0;
             p.Driver.Press("ClearItemButton");
-            GamePlayMgr.bonusAdsViewChk = true; // a granted video
+            Around.AdBreaks.WaitForVideo(p.Driver);
+            p.Driver.Press("BalloonWatch");
+            Around.AdBreaks.WatchToEnd(p.Driver);
             p.Driver.Step(2);
         },
         ["notice"] = p =>

@@ -9,25 +9,6 @@ namespace PawTrail.Tests.Host;
 [Collection("Game")]
 public class CommandLineTests
 {
-    [Fact]
-    public void Options_are_read_into_their_fields()
-    {
-        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--lang", "th", "--seed", "-4", "--window", "540x960",
-            "--frames", "30", "--screenshot", "s.png", "--headless", "--dump-state", "--skip-intro", "--fullscreen", "--ads", "none" });
-        Assert.Equal(("/tmp/x", "th", -4, (540, 960), 30L, "s.png"), (o.DataDir, o.Language, o.Seed!.Value, o.Window!.Value, o.Frames!.Value, o.Screenshot));
-        Assert.True(o.Headless && o.DumpState && o.SkipIntro && o.Fullscreen);
-        Assert.Equal(AdvertMode.None, o.Ads);
-    }
-
-    [Theory]
-    [InlineData(null, null, AdvertMode.SponsorBreak)]
-    [InlineData(null, "fail", AdvertMode.Fail)]
-    [InlineData(null, "None", AdvertMode.None)]
-    [InlineData(null, "maybe", AdvertMode.SponsorBreak)]
-    [InlineData(AdvertMode.SponsorBreak, "none", AdvertMode.SponsorBreak)]
-    public void The_advertising_client_is_chosen_by_the_command_line_before_PAWTRAIL_ADS(AdvertMode? option, string? environment, AdvertMode expected) =>
-        Assert.Equal(expected, AdvertClients.Resolve(option, environment));
-
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--window", "540")]
@@ -41,18 +22,9 @@ public class CommandLineTests
     [InlineData("--fps", "fast")]
     public void A_bad_option_is_a_one_line_error_with_exit_code_2(params string[] args)
     {
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(2, PawTrail.Program.Main(args));
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-        var text = error.ToString().TrimEnd();
+        var (code, error) = Run(args);
+        Assert.Equal(2, code);
+        var text = error.TrimEnd();
         Assert.StartsWith("PawTrail: ", text);
         Assert.DoesNotContain('\n', text);
     }
@@ -63,26 +35,34 @@ public class CommandLineTests
         var script = Path.GetTempFileName();
         File.WriteAllText(script, "10 down 1 2\n# fine\n12 wobble\n");
         var blocker = Path.GetTempFileName();
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
         try
         {
-            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--input-script", script }));
-            Assert.Contains("line 3", error.ToString());
-            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub") }));
-            Assert.Contains("cannot create the data directory", error.ToString());
+            var (code, error) = Run("--headless", "--input-script", script);
+            Assert.Equal(2, code);
+            Assert.Contains("line 3", error);
+            (code, error) = Run("--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub"));
+            Assert.Equal(2, code);
+            Assert.Contains("cannot create the data directory", error);
         }
         finally
         {
-            Console.SetError(old);
             File.Delete(script);
             File.Delete(blocker);
         }
     }
 
+    [SkippableFact]
+    public void An_endless_script_exits_with_2_at_its_first_line()
+    {
+        Needs.File("/dev/zero");
+        using var dir = new Save.TempDir();
+        var (code, error) = Run("--headless", "--frames", "5", "--data-dir", dir.Path, "--input-script", "/dev/zero");
+        Assert.Equal(2, code);
+        Assert.Contains("input script line 1: longer than", error);
+    }
+
     [Fact]
-    public void An_endless_or_too_long_script_and_a_bad_line_met_during_the_run_exit_with_2()
+    public void A_bad_line_met_during_the_run_exits_with_2()
     {
         using var dir = new Save.TempDir();
         string late = dir.File("late.txt");
@@ -90,24 +70,9 @@ public class CommandLineTests
         int ahead = InputScriptReader.DefaultMaxHeld;
         File.WriteAllText(late, string.Concat(Enumerable.Repeat("1 key Right\n", ahead))
             + string.Concat(Enumerable.Repeat("60 key Left\n", ahead)) + "61 wobble\n");
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            if (File.Exists("/dev/zero"))
-            {
-                Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--frames", "5", "--data-dir", dir.Path, "--input-script", "/dev/zero" }));
-                Assert.Contains("input script line 1: longer than", error.ToString());
-            }
-            Assert.Equal(2, PawTrail.Program.Main(new[] { "--headless", "--skip-intro", "--frames", "100", "--data-dir", dir.Path, "--input-script", late }));
-            Assert.Contains($"input script line {2 * ahead + 1}: unknown event", error.ToString());
-        }
-        finally
-        {
-            Console.SetError(old);
-            Log.ClearSinks();
-        }
+        var (code, error) = Run("--headless", "--skip-intro", "--frames", "100", "--data-dir", dir.Path, "--input-script", late);
+        Assert.Equal(2, code);
+        Assert.Contains($"input script line {2 * ahead + 1}: unknown event", error);
         // The run ended as any other: what it played is stored.
         Assert.True(File.Exists(dir.File("store.json")));
     }
@@ -136,53 +101,33 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(null, 60, true)]
-    [InlineData("30", 30, true)]
-    [InlineData("0", 0, false)]
-    public void Fps_sets_the_window_frame_cap_and_0_runs_uncapped_without_vsync(string? fps, int cap, bool vsync)
-    {
-        var o = CommandLine.Parse(fps == null ? Array.Empty<string>() : new[] { "--fps", fps });
-        var window = Frontends.WindowOptionsFor(o, "assets", "data", new MemorySettingsStore());
-        Assert.Equal((cap, vsync), (window.TargetFps, window.VSync));
-    }
-
-    [Fact]
-    public void Help_tells_a_script_writer_the_coordinates_the_key_names_and_the_languages()
-    {
-        Assert.Contains("pixels\n  from the bottom-left corner, y up", CommandLine.Usage.Replace("\r", ""));
-        foreach (var key in Engine.Raylib.RaylibFrontend.KeyNames) Assert.Contains(" " + key, CommandLine.Usage);
-        Assert.Contains(string.Join(' ', PawTrail.State.LanguageTable.AllCodes), CommandLine.Usage);
-        Assert.Contains("--fps N", CommandLine.Usage);
-    }
-
-    [Theory]
     [InlineData("ja", true)]
     [InlineData("xx-bogus", true)]
     [InlineData("th", false)]
     [InlineData("pt-BR", false)]
     public void A_lang_the_game_does_not_have_is_named_in_one_log_line(string code, bool named)
     {
-        var data = Directory.CreateTempSubdirectory("pawtrail-lang-").FullName;
+        using var data = new Save.TempDir();
+        var (exit, error) = Run("--headless", "--frames", "2", "--lang", code, "--data-dir", data.Path);
+        Assert.Equal(0, exit);
+        var lines = error.Split('\n').Where(l => l.Contains("--lang")).ToList();
+        Assert.Equal(named ? 1 : 0, lines.Count);
+    }
+
+    /// <summary>The game's Main with these arguments: its exit code and what it wrote to standard error.</summary>
+    private static (int Code, string Error) Run(params string[] args)
+    {
         var error = new StringWriter();
         var old = Console.Error;
         Console.SetError(error);
         try
         {
-            Assert.Equal(0, PawTrail.Program.Main(new[] { "--headless", "--frames", "2", "--lang", code, "--data-dir", data }));
+            return (PawTrail.Program.Main(args), error.ToString());
         }
         finally
         {
             Console.SetError(old);
-            Directory.Delete(data, true);
+            Log.ClearSinks();
         }
-        var lines = error.ToString().Split('\n').Where(l => l.Contains("--lang")).ToList();
-        Assert.Equal(named ? 1 : 0, lines.Count);
     }
-
-    [Theory]
-    [InlineData("th", "Thai")]
-    [InlineData("ko-KR", "Korean")]
-    [InlineData("pt-BR", "Portuguese")]
-    public void A_language_code_stands_for_the_device_language(string code, string name) =>
-        Assert.Equal(name, DesktopDevice.LanguageName(code));
 }

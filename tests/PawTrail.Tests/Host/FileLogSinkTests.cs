@@ -27,11 +27,11 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(_dir.Path).Length);
     }
 
-    [Fact]
+    [SkippableFact]
     public void On_a_full_disk_lines_are_dropped_and_nothing_throws()
     {
         // /dev/full answers every write with "No space left on device".
-        if (!File.Exists("/dev/full")) return;
+        Needs.File("/dev/full");
         // Through the test seam: the sink itself opens nothing but a regular file.
         var sink = new FileLogSink(_dir.Path, FileLogSink.DefaultMaxBytes,
             _ => new FileStream("/dev/full", FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));

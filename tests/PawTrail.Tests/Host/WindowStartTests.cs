@@ -3,7 +3,6 @@ using Xunit;
 
 namespace PawTrail.Tests.Host;
 
-[Collection("Game")]
 public sealed class WindowStartTests
 {
     [Theory]

@@ -6,18 +6,18 @@ using Xunit;
 namespace PawTrail.Tests.Host;
 
 /// <summary>
-/// The real window, run under Xvfb when it is installed (CI installs it; without it there is no
-/// window to open and these tests have nothing to look at).
+/// The real window, run under Xvfb: without it these tests are reported skipped; CI installs it and
+/// requires them to run.
 /// </summary>
 [Collection("Game")]
 public sealed class WindowedRunTests
 {
     private static readonly string[] Xvfb = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
 
-    [Fact]
+    [SkippableFact]
     public void Without_a_sound_device_standard_error_has_our_log_lines_only_and_one_about_sound()
     {
-        if (GameProcess.OnPath("xvfb-run") == null) return;
+        Needs.Programs("xvfb-run");
         var data = Directory.CreateTempSubdirectory("pawtrail-window-").FullName;
         try
         {
@@ -36,10 +36,10 @@ public sealed class WindowedRunTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_click_whose_press_and_release_come_together_opens_options_and_the_window_has_the_icon()
     {
-        if (GameProcess.OnPath("xvfb-run") == null || GameProcess.OnPath("xdotool") == null) return;
+        Needs.Programs("xvfb-run", "xdotool", "xprop");
         // Where the start notice's close button and the options button are in a 450x800 window,
         // in pixels from the top-left: a fresh store opens the notice over the game screen first.
         Vector2 close, at;
@@ -58,23 +58,32 @@ public sealed class WindowedRunTests
         try
         {
             // xdotool's click sends the press and the release back to back: they land in one frame.
+            // Each step waits on the game's state file, never on a clock; the game ends on SIGTERM.
             string game = $"{GameProcess.DotnetHost()} {Path.Combine(AppContext.BaseDirectory, "PawTrail.dll")}";
+            string state = Path.Combine(data, "state-file.json");
             string script = $$"""
-                {{game}} --skip-intro --window 450x800 --frames 240 --dump-state --data-dir {{data}} &
+                {{game}} --skip-intro --window 450x800 --dump-state --state-file {{state}} --data-dir {{data}} &
                 pid=$!
-                for i in $(seq 200); do wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-                sleep 1.5
+                until_state() {
+                  while kill -0 $pid 2>/dev/null; do grep -q "$1" {{state}} 2>/dev/null && return 0; sleep 0.05; done
+                  echo "the game ended before $1" >&2; exit 1
+                }
+                wid=""
+                while [ -z "$wid" ]; do kill -0 $pid || exit 1; wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); sleep 0.05; done
+                until_state '"menuChk": 11,'
                 xdotool mousemove --window "$wid" {{(int)close.X}} {{(int)close.Y}} click 1
-                sleep 0.5
+                until_state '"boardReady": true'
                 xdotool mousemove --window "$wid" {{(int)at.X}} {{(int)at.Y}} click 1
-                command -v xprop >/dev/null && xprop -id "$wid" _NET_WM_ICON | head -2
+                until_state '"menuChk": 10,'
+                xprop -id "$wid" _NET_WM_ICON | head -2
+                kill -TERM $pid
                 wait $pid
                 """;
             var run = GameProcess.Run([.. Xvfb, "sh", "-c", script], new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2" });
             Assert.True(run.ExitCode == 0, run.Err);
             Assert.Contains("\"menuChk\": 10", run.Out);
             Assert.DoesNotContain("no font size was ready", run.Err);
-            if (GameProcess.OnPath("xprop") != null) Assert.Contains("Icon (16 x 16)", run.Out);
+            Assert.Contains("Icon (16 x 16)", run.Out);
         }
         finally
         {

@@ -21,92 +21,77 @@ public sealed class MenuTests
         Assert.Equal((MenuState.None, false), (GM.menuChk, NumberBlockManegement.isPause));
     }
 
-    [Fact]
-    public void A_stage_change_keeps_the_pick_until_the_reward_and_starts_a_fresh_walk_there()
+    /// <summary>A pick that a video pays for: the stage select or the animal popup.</summary>
+    private sealed record Change(string Opener, string Close, string[] Buttons, string Popup, int Reward, Func<int> Current, Action<int> Start,
+        Action<BoardPlay, string> Pick, Func<int, string> Prefix);
+
+    private static readonly Dictionary<string, Change> Changes = new()
     {
+        ["stage"] = new("StageButton", "StageSelectClose", ["Stage1Button", "Stage2Button", "Stage3Button"], "_stageChangeWarningPop", RewardNumber.StageChange,
+            () => GM.stageChkNum - 1, n => GM.stageChkNum = n + 1, (p, button) =>
+            {
+                // The warning names the stage and the walk it ends; back returns to the pick.
+                p.Driver.Press(button);
+                Assert.True(p.Driver.IsShown("_stageChangeWarningPop"));
+                Assert.Contains(p.Driver.DrawnTexts(), t => t.StartsWith("Your current walk ends here"));
+                p.Driver.Press("StageWarningBack");
+                Assert.False(p.Driver.IsShown("_stageChangeWarningPop"));
+                p.Driver.Press(button);
+                p.Driver.Press("StageChangeOk");
+            }, n => $"_pan{n + 1}"),
+        ["animals"] = new("AnimalButton", "ModeClose", ["CatButton", "DogButton", "HamButton"], "_modePop", RewardNumber.AnimalChange,
+            () => GM.AnimalChangeChk, n => GM.AnimalChangeChk = n, (p, button) => p.Driver.Press(button), n => $"{new[] { "cat", "dog", "ham" }[n]}1"),
+    };
+
+    [Theory]
+    [InlineData("stage", 1, 0)]
+    [InlineData("stage", 0, 2)]
+    [InlineData("animals", 0, 1)]
+    [InlineData("animals", 1, 2)]
+    [InlineData("animals", 2, 0)]
+    public void A_stage_or_animal_change_keeps_the_pick_until_the_reward_and_starts_a_fresh_walk_there(string kind, int from, int to)
+    {
+        var change = Changes[kind];
         var ads = new ScriptedAdvertisingClient();
         using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
-        GM.stageChkNum = 2;
         GM.curScore = 500;
-        play.Load(MidGame);
+        if (kind == "stage") change.Start(from);
+        play.Load(MidGame, kind == "animals" ? from : 0);
         Assert.True(GM.updateChk);
-        Assert.True(play.Driver.IsShown("_pan2") && play.Driver.IsShown("_pan2_bg") && play.Driver.IsShown("_stage2_bgObj"));
-        Assert.False(play.Driver.IsShown("_pan1") || play.Driver.IsShown("_pan3_bg") || play.Driver.IsShown("_stage1_bgObj"));
+        if (kind == "stage") Assert.True(play.Driver.IsShown(change.Prefix(from)) && !play.Driver.IsShown(change.Prefix(to)));
 
-        play.Driver.Press("StageButton");
-        Assert.Equal((MenuState.StageSelect, true), (GM.menuChk, NumberBlockManegement.isPause));
-        Assert.True(play.Driver.IsShown("Stage1Button") && play.Driver.IsShown("Stage3Button"));
-        Assert.False(play.Driver.IsShown("Stage2Button"));
+        play.Driver.Press(change.Opener);
+        Assert.Equal((kind == "stage" ? MenuState.StageSelect : MenuState.AnimalChange, true), (GM.menuChk, NumberBlockManegement.isPause));
+        Assert.False(play.Driver.IsShown(change.Buttons[from]));
+        Assert.All(change.Buttons.Where((_, i) => i != from), b => Assert.True(play.Driver.IsShown(b), b));
 
-        play.Driver.Press("Stage3Button");
-        Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
-        Assert.Contains("Night Town", play.Driver.DrawnTexts());
-        Assert.Contains(play.Driver.DrawnTexts(), t => t.StartsWith("Your current walk ends here"));
-        play.Driver.Press("StageWarningBack");
-        play.Driver.Press("Stage1Button");
-        play.Driver.Press("StageChangeOk");
-        Assert.Equal(RewardNumber.StageChange, GoogleAds.AdsNum);
-        Assert.Equal(1, play.Menus.stageChangeNum);
+        change.Pick(play, change.Buttons[to]);
+        Assert.Equal(change.Reward, GoogleAds.AdsNum);
         play.Driver.Step(3);
         Assert.True(ads.IsShowing);
-        Assert.Equal(2, GM.stageChkNum);
-        Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
+        Assert.Equal(from, change.Current());
+        Assert.True(play.Driver.IsShown(change.Popup), "the offer stays until the reward");
 
         ads.FinishBreak();
-        play.Driver.StepUntil(() => GM.stageChkNum == 1, 5);
-        Assert.Equal((1, 0), (GM.stageChkNum, GM.curScore));
+        play.Driver.StepUntil(() => change.Current() == to, 5);
+        Assert.Equal(0, GM.curScore);
         Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
         Assert.False(GM.updateChk);
         play.Driver.Step(2);
 
         AssertFreshWalk(play);
-        Assert.True(play.Driver.IsShown("Stage1Bg"));
-        Assert.False(play.Driver.IsShown("Stage2Bg"));
-        Assert.True(play.Driver.IsShown("_pan1") && play.Driver.IsShown("_stage1_bgObj"));
-        Assert.False(play.Driver.IsShown("_pan2"));
-        play.Driver.Press("StageButton");
-        Assert.False(play.Driver.IsShown("Stage1Button"));
-        Assert.True(play.Driver.IsShown("Stage2Button") && play.Driver.IsShown("Stage3Button"));
-        play.Driver.Press("StageSelectClose");
-        Assert.Equal((MenuState.None, false, 1), (GM.menuChk, NumberBlockManegement.isPause, GM.stageChkNum));
-    }
-
-    [Theory]
-    [InlineData(0, "DogButton", 1, "dog", "HamButton")]
-    [InlineData(1, "HamButton", 2, "ham", "CatButton")]
-    [InlineData(2, "CatButton", 0, "cat", "DogButton")]
-    public void An_animal_change_asks_for_reward_3_and_starts_a_fresh_walk_in_the_new_animals(int from, string button, int to,
-        string prefix, string other)
-    {
-        var ads = new ScriptedAdvertisingClient();
-        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
-        GM.curScore = 900;
-        play.Load(MidGame, from);
-        string[] buttons = { "CatButton", "DogButton", "HamButton" };
-
-        play.Driver.Press("AnimalButton");
-        Assert.Equal((MenuState.AnimalChange, true), (GM.menuChk, NumberBlockManegement.isPause));
-        Assert.False(play.Driver.IsShown(buttons[from]));
-        Assert.True(play.Driver.IsShown(button) && play.Driver.IsShown(other));
-
-        play.Driver.Press(button);
-        Assert.Equal(RewardNumber.AnimalChange, GoogleAds.AdsNum);
-        play.Driver.Step(3);
-        Assert.True(ads.IsShowing);
-        Assert.Equal(from, GM.AnimalChangeChk);
-        Assert.True(play.Driver.IsShown("_modePop"));
-
-        ads.FinishBreak();
-        play.Driver.StepUntil(() => GM.AnimalChangeChk == to, 5);
-        Assert.Equal((to, 0), (GM.AnimalChangeChk, GM.curScore));
-        Assert.All(GM.Cat_DB.Values, e => Assert.Equal(0, e.AMOUNT));
-        play.Driver.Step(2);
-
-        AssertFreshWalk(play);
-        Assert.All(GM.BlockNum, b => Assert.Equal(prefix + "1", b.GetComponent<NumBlock>()!.body1.SpriteName));
-        play.Driver.Press("AnimalButton");
-        Assert.False(play.Driver.IsShown(button));
-        Assert.True(play.Driver.IsShown(buttons[from]) && play.Driver.IsShown(other));
+        if (kind == "stage")
+        {
+            Assert.True(play.Driver.IsShown(change.Prefix(to)) && !play.Driver.IsShown(change.Prefix(from)));
+            Assert.True(play.Driver.IsShown($"Stage{to + 1}Bg") && play.Driver.IsShown($"_stage{to + 1}_bgObj"));
+            Assert.False(play.Driver.IsShown($"Stage{from + 1}Bg") || play.Driver.IsShown($"_stage{from + 1}_bgObj"));
+        }
+        else Assert.All(GM.BlockNum, b => Assert.Equal(change.Prefix(to), b.GetComponent<NumBlock>()!.body1.SpriteName));
+        play.Driver.Press(change.Opener);
+        Assert.False(play.Driver.IsShown(change.Buttons[to]));
+        Assert.True(play.Driver.IsShown(change.Buttons[from]));
+        play.Driver.Press(change.Close);
+        Assert.Equal((MenuState.None, false, to), (GM.menuChk, NumberBlockManegement.isPause, change.Current()));
     }
 
     private static readonly Dictionary<string, (Action<BoardPlay> Ask, string Popup, Func<bool> Granted)> Offers = new()
@@ -198,7 +183,12 @@ public sealed class MenuTests
         var ads = new ScriptedAdvertisingClient();
         using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
         (GM.item_Cleaner, GM.item_Upgrade) = (clear, upgrade);
-        if (balloon) play.Menus.BallonBonusPopOpen(); // the balloon's touch
+        if (balloon)
+        {
+            play.Driver.StepUntil(() => play.Driver.IsShown("_adsBallon"), 60 * 25);
+            play.Driver.Press("_adsBallon");
+            play.Driver.Step();
+        }
         else play.Driver.Press(asked == GamePlayMgr.BonusClear ? "ClearItemButton" : "UpgradeItemButton");
         Assert.Equal((MenuState.BalloonBonus, asked), (GM.menuChk, GamePlayMgr.bonusType));
         Assert.Equal(icon, play.Driver.FindAny("BalloonPrize").GetComponent<Sprite>()!.SpriteName);

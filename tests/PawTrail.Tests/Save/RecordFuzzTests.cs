@@ -32,7 +32,7 @@ public class RecordFuzzTests
             using var game = GameDriver.Start(new GameOptions { Store = store, Seed = run });
             for (int i = 0; i < SwipesPerRun; i++)
             {
-                if (GM.menuChk == 5)
+                if (GM.menuChk == MenuState.NoMoreMoves)
                 {
                     game.Press("GameOverDone");
                     game.Press("ResultNext");

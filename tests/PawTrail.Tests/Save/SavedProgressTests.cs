@@ -172,7 +172,6 @@ public class SavedProgressTests
         game.StepSeconds(1);
         int before = DataManager.WriteCount;
         DataManager.saveData = true;
-        BlockController.upgradeBtnChk = false;
         DataManager.saveData = true;
         DataManager.saveData = true;
         game.Step();
@@ -208,28 +207,17 @@ public class SavedProgressTests
         game.Step(2);
         var board = game.Board;
 
-        // The upgrade item armed as its button does it, then a tap on the 64.
-        GM.menuChk = MenuState.Upgrade;
-        GM.item_UsingChk = true;
-        NumberBlockManegement.isPause = true;
-        game.FindAny("_movePan").SetActive(false);
+        // The upgrade item armed by its button, then a tap on the 64.
+        game.Press("UpgradeItemButton");
         TapBlock(game, board.BlockAt(0, 0)!);
         Assert.Equal(128, board.ValueAt(0, 0));
         game.Step();
         Assert.Equal(128, GM.nowBlockNumArray[0, 0]);
 
-        // The clear item as its button does it: 2s and 4s destroyed and dropped from the list.
-        for (int i = GM.BlockNum.Count - 1; i >= 0; i--)
-        {
-            var b = GM.BlockNum[i].GetComponent<NumBlock>()!;
-            if (b.BlockNumber is 2 or 4)
-            {
-                Component.Destroy(GM.BlockNum[i]);
-                GM.BlockNum.RemoveAt(i);
-            }
-        }
-        NumberBlockManegement.arraySaveChk = true;
-        game.Step(2);
+        // The clear item by its button, once the upgrade has ended: 2s and 4s go.
+        game.StepUntil(() => GM.menuChk == MenuState.None && game.CanPress("ClearItemButton"), 120);
+        game.Press("ClearItemButton");
+        game.Step();
         Assert.Equal(0, GM.nowBlockNumArray[1, 1]);
         Assert.Equal(0, GM.nowBlockNumArray[2, 2]);
         Assert.Equal(8, GM.nowBlockNumArray[3, 3]);

@@ -42,6 +42,29 @@ public sealed class BackgroundTileTests
         Assert.True(tiles[1].gameObject.LocalPosition.X < b.X);
     }
 
+    [Theory]
+    [InlineData(1, BgLayers.Far, 3.2f)]
+    [InlineData(1, BgLayers.Middle, 12.8f)]
+    [InlineData(1, BgLayers.Ground, 128f)]
+    [InlineData(2, BgLayers.Far, 3.2f)]
+    [InlineData(2, BgLayers.Middle, 12.8f)]
+    [InlineData(2, BgLayers.Ground, 128f)]
+    [InlineData(2, BgLayers.TrailHead, 12.8f)]
+    [InlineData(3, BgLayers.Far, 3.2f)]
+    [InlineData(3, BgLayers.Middle, 12.8f)]
+    [InlineData(3, BgLayers.Ground, 128f)]
+    public void With_the_meter_running_a_layers_tile_moves_left_its_rate_in_layout_units_a_second(int stage, int layer, float perSecond)
+    {
+        // Rates of 0.005, 0.02 and 0.2 scene units a second; a scene unit is 640 layout units.
+        using var play = WalkPlay.Start();
+        play.Reload(stage);
+        var tile = play.Tiles(layer)[0];
+        float x0 = tile.gameObject.LocalPosition.X;
+        BgMove.meter = 1;
+        play.Driver.StepSeconds(1);
+        Assert.Equal(x0 - perSecond, tile.gameObject.LocalPosition.X, 0.01f);
+    }
+
     [Fact]
     public void The_trail_head_scrolls_with_the_hills_has_no_successor_and_goes_beyond_the_left_edge()
     {

@@ -13,9 +13,9 @@ public sealed class WalkPlay : IDisposable
 
     private WalkPlay(GameDriver driver) => Driver = driver;
 
-    public static WalkPlay Start(float step = 1f / 60f, int? shuffle = null)
+    public static WalkPlay Start(float step = 1f / 60f, int? shuffle = null, GameOptions? options = null)
     {
-        var driver = GameDriver.Start(new GameOptions { Step = step, ShuffleSeed = shuffle });
+        var driver = GameDriver.Start((options ?? new GameOptions()) with { Step = step, ShuffleSeed = shuffle });
         driver.Step(2);
         return new WalkPlay(driver);
     }

@@ -104,8 +104,22 @@ public sealed class WalkingAnimalTests
 
     public static TheoryData<int, float, float, float, float> Entries => new()
     {
-        // level, step, start x, resting y, end mark
+        // level, step, start x, resting y, end mark: every level at 60 frames a second, then some
+        // at slow and fast frames
+        { 1, 1f / 60f, -480, -51, -40 },
+        { 2, 1f / 60f, 480, -16, 48 },
+        { 3, 1f / 60f, -480, -80, -103 },
+        { 4, 1f / 60f, 480, -80, 53 },
         { 5, 1f / 60f, -480, -8, -123 },
+        { 6, 1f / 60f, 480, -63, 142 },
+        { 7, 1f / 60f, -480, -55, -185 },
+        { 8, 1f / 60f, 480, -6, 211 },
+        { 9, 1f / 60f, -480, -80, -245 },
+        { 10, 1f / 60f, 480, -81, 226 },
+        { 11, 1f / 60f, -480, -10, -263 },
+        { 12, 1f / 60f, 480, -20, 309 },
+        { 13, 1f / 60f, -480, -61, -322 },
+        { 14, 1f / 60f, 480, -81, 318 },
         { 5, 1f / 10f, -480, -8, -123 },
         { 6, 1f / 144f, 480, -63, 142 },
         { 14, 1f / 10f, 480, -81, 318 },
@@ -117,14 +131,23 @@ public sealed class WalkingAnimalTests
     {
         using var play = WalkPlay.Start(step);
         play.Reload();
-        WalkPlay.Reach(level);
-        BgMove.newAnimalChk = true;
-        play.Driver.Step();
+        if (level == 1)
+        {
+            // The first level walks in as the screen starts: two frames of the reload have gone.
+            var first = play.Animal(1).gameObject.LocalPosition;
+            Assert.InRange(first.X - startX, 0f, 2 * 64f * step + 0.001f);
+        }
+        else
+        {
+            WalkPlay.Reach(level);
+            BgMove.newAnimalChk = true;
+            play.Driver.Step();
+            Assert.Equal(new System.Numerics.Vector3(startX, 0, 0), play.Animal(level).gameObject.LocalPosition);
+        }
         var animal = play.Animal(level);
-        Assert.Equal(new System.Numerics.Vector3(startX, 0, 0), animal.gameObject.LocalPosition);
 
         float direction = Math.Sign(-startX);
-        float lastX = startX;
+        float lastX = animal.gameObject.LocalPosition.X;
         while (animal.newAnimalStartChk)
         {
             play.Driver.Step();

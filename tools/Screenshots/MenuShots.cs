@@ -48,6 +48,13 @@ public static class MenuShots
             GamePlayMgr.bonusAdsViewChk = true; // the video granted its reward
         },
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),
+        ["title-keys"] = g =>
+        {
+            // Back at the title after a key: it asks for the key that starts, not a click.
+            g.World.RequestScene(Scenes.Title);
+            g.StepUntil(() => g.Find("StartBtn") != null, 900);
+            g.Key("Tab");
+        },
         ["more-games"] = g => g.Press("MoreButton"),
         ["more-games-no-opener"] = g =>
         {

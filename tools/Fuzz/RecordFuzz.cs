@@ -42,7 +42,11 @@ public static class RecordFuzz
                 broken.AddRange(CheckStored(dir, start).Select(b => "stored: " + b));
             }
             tally.Count($"{kind}{(decodes ? "" : " (unreadable)")}: {(broken.Count == 0 ? "rules kept" : "RULES BROKEN")}");
-            if (exit == 0 && WonBonus(run.StandardOutput, start)) tally.Count("a balloon bonus won during the run");
+            if (exit == 0 && WonBonus(run.StandardOutput, start))
+                tally.Count("a balloon bonus won during the run");
+            // Both counts at the top: the bonus (for the one the player has fewer of) lands on the largest int.
+            if (exit == 0 && start.Clear == int.MaxValue && start.Upgrade == int.MaxValue)
+                tally.Count("started with both item counts at the largest int (the bonus stays there, checked above)");
             if (broken.Count > 0) tally.Fail($"run {i} ({kind}): {string.Join("; ", broken)}; kept in {dir}");
             else Directory.Delete(dir, recursive: true);
             int n = Interlocked.Increment(ref done);

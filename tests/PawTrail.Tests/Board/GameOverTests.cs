@@ -1,6 +1,7 @@
 using PawTrail.Board;
 using PawTrail.Scene;
 using PawTrail.State;
+using PawTrail.Testing;
 using Xunit;
 
 namespace PawTrail.Tests.Board;

@@ -25,6 +25,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly RaylibAudioPlayer _audio;
     private Viewport _viewport;
     private string? _screenshotPath;
+    private bool _shotByKey;
     private long _frames;
     private bool _disposed;
     private bool _shown;
@@ -33,6 +34,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly MouseButtonEvents _buttons;
     private readonly List<ButtonEvent> _buttonEvents = new();
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    private static readonly Vector2 OffWindow = new(-100000f, -100000f);
     private readonly WindowTracker _window = new();
     private readonly RaylibGamepad _gamepad = new();
     private float _textScale;
@@ -189,7 +191,14 @@ public sealed class RaylibFrontend : IFrontend
     }
 
     /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>
-    public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+    public void RequestScreenshot(string path)
+    {
+        _screenshotPath = Path.GetFullPath(path);
+        _shotByKey = false;
+    }
+
+    /// <summary>Raised after an F12 screenshot is on disk (not one the host asked for), so the game can say so.</summary>
+    public event Action? KeyScreenshotSaved;
 
     /// <summary>A requested screenshot waits for a frame to be presented.</summary>
     public bool ScreenshotPending => _screenshotPath != null;
@@ -198,6 +207,7 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (_options.DataFolder == null) { Log.Warn("F12: no data folder to save screenshots into"); return; }
         RequestScreenshot(Path.Combine(_options.DataFolder, "screenshots", $"pawtrail-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        _shotByKey = true;
     }
 
     /// <summary>Reads the finished frame back before it is swapped away; TakeScreenshot would keep only the file name.</summary>
@@ -214,6 +224,7 @@ public sealed class RaylibFrontend : IFrontend
             bool ok = RL.ExportImage(image, path);
             RL.UnloadImage(image);
             if (ok) Log.Info($"screenshot {path}");
+            if (ok && _shotByKey) KeyScreenshotSaved?.Invoke();
             else Log.Error($"screenshot {path} could not be written");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -241,6 +252,8 @@ public sealed class RaylibFrontend : IFrontend
         }
         var m = RL.GetMousePosition();
         var p = new Vector2(m.X, screenHeight - m.Y);
+        // A mouse that left the window rests on no button (no hovered look at the edge it left by).
+        if (!_mouseDown && !RL.IsCursorOnScreen()) p = OffWindow;
         if (p != _lastMouse)
         {
             if (!float.IsNaN(_lastMouse.X)) world.QueueInput(InputEvent.Move(p.X, p.Y));

@@ -17,7 +17,9 @@ public static class Frontends
         var window = WindowOptionsFor(options, assetsDir, dataDir, store) with { Unavailable = unavailable };
         try
         {
-            return new RaylibFrontend(window);
+            var frontend = new RaylibFrontend(window);
+            frontend.KeyScreenshotSaved += Screens.ScreenshotToast.Request;
+            return frontend;
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException or InvalidDataException
                                        or System.Text.Json.JsonException or KeyNotFoundException)

@@ -134,15 +134,20 @@ public static class Ui
 
     /// <summary>
     /// A popup root with its own drawing depth and a full-screen blocker behind its content, so
-    /// presses never reach what lies under it. Built shown; the caller hides it when done.
+    /// presses never reach what lies under it; it opens with a short scale and fade (PopupOpen).
+    /// Built shown; the caller hides it when done.
     /// </summary>
     public static GameObject Popup(World world, string name, int panelDepth, float dim)
     {
         var root = Obj(world, name, null);
-        root.AddComponent<Panel>().Depth = panelDepth;
+        var panel = root.AddComponent<Panel>();
+        panel.Depth = panelDepth;
         var blocker = Obj(world, name + "Blocker", root);
         AddSprite(blocker, "shadow_panel", ScreenWidth, ScreenHeight, 0, Color32.Black.WithAlpha(dim));
         blocker.AddComponent<Engine.Button>().Size = new Vector2(ScreenWidth, ScreenHeight);
+        var open = root.AddComponent<PopupOpen>();
+        open._panel = panel;
+        open._blocker = blocker;
         return root;
     }
 

@@ -22,6 +22,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly AtlasTextures _atlas;
     private readonly FontLibrary _fonts;
     private readonly DrawListRenderer _renderer;
+    private readonly LetterboxFill _letterbox = new();
     private readonly RaylibAudioPlayer _audio;
     private Viewport _viewport;
     private string? _screenshotPath;
@@ -165,13 +166,27 @@ public sealed class RaylibFrontend : IFrontend
         int sh = RL.GetScreenHeight();
         int x = (int)MathF.Floor(vp.OffsetX), top = (int)MathF.Floor(sh - vp.OffsetY - Viewport.Height * vp.Scale);
         int cw = (int)MathF.Ceiling(Viewport.Width * vp.Scale), ch = (int)MathF.Ceiling(Viewport.Height * vp.Scale);
-        RL.BeginScissorMode(x, top, cw, ch);
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _renderer.Draw(items, vp, sh);
-        // Ours ends here: the batch flushed below is the driver's to draw (a first frame compiles its shaders there).
-        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        RL.EndBlendMode();
-        RL.EndScissorMode();
+        int sw = RL.GetScreenWidth();
+        if (LetterboxFill.Needed(x, top))
+        {
+            // Bars: the picture goes through a texture whose blurred edges continue it into them.
+            _letterbox.BeginPicture(cw, ch, BarColor);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ch - Viewport.Height * vp.Scale }, ch);
+            RL.EndBlendMode();
+            _letterbox.Present(x, top, sw, sh);
+            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        else
+        {
+            RL.BeginScissorMode(x, top, cw, ch);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            _renderer.Draw(items, vp, sh);
+            // Ours ends here: the batch flushed below is the driver's to draw (a first frame compiles its shaders there).
+            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            RL.EndBlendMode();
+            RL.EndScissorMode();
+        }
         _frames++;
         if (_screenshotPath != null && _frames > 1) WriteScreenshot();
         ShowWindow();
@@ -223,9 +238,13 @@ public sealed class RaylibFrontend : IFrontend
             var image = RL.LoadImageFromScreen();
             bool ok = RL.ExportImage(image, path);
             RL.UnloadImage(image);
-            if (ok) Log.Info($"screenshot {path}");
-            if (ok && _shotByKey) KeyScreenshotSaved?.Invoke();
-            else Log.Error($"screenshot {path} could not be written");
+            if (!ok)
+            {
+                Log.Error($"screenshot {path} could not be written");
+                return;
+            }
+            Log.Info($"screenshot {path}");
+            if (_shotByKey) KeyScreenshotSaved?.Invoke();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -330,6 +349,7 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (_disposed) return;
         _disposed = true;
+        _letterbox.Dispose();
         _fonts.Dispose();
         _atlas.Dispose();
         _audio.Dispose();

@@ -13,8 +13,8 @@ public static class Frontends
     /// <summary>The smallest text on the screens still reads when drawn this many pixels tall.</summary>
     public const float LegibleTextPixels = 10f;
     /// <summary>The smallest window: the scale at which the smallest text is still legible (360x640).</summary>
-    public static readonly int MinWindowWidth = (int)MathF.Ceiling(Viewport.Width * LegibleTextPixels / Screens.Ui.SmallestText);
-    public static readonly int MinWindowHeight = (int)MathF.Ceiling(Viewport.Height * LegibleTextPixels / Screens.Ui.SmallestText);
+    public static readonly int MinWindowWidth = (int)MathF.Ceiling(Viewport.Width * LegibleTextPixels / UiKit.Ui.SmallestText);
+    public static readonly int MinWindowHeight = (int)MathF.Ceiling(Viewport.Height * LegibleTextPixels / UiKit.Ui.SmallestText);
 
     /// <param name="unavailable">Told why, when no OpenGL 3.3 window can be made; the process then exits with 1.</param>
     public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store, Action<string>? unavailable = null)

@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 

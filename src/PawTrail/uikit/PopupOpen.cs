@@ -1,7 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 
-namespace PawTrail.Screens;
+namespace PawTrail.UiKit;
 
 /// <summary>
 /// A popup's short open: each time it is shown it grows from a little smaller and fades in over

@@ -172,7 +172,7 @@ internal sealed class DrawListRenderer
             _warnedNoFont = true;
             return;
         }
-        float wrap = label.Wrap && !label.ShrinkToFit && label.Size.X > 0 ? label.Size.X * atlas.PixelSize / size : 0f;
+        float wrap = label.DrawnWrapWidth * atlas.PixelSize / size;
         if (!_layouts.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();

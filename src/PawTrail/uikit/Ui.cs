@@ -18,6 +18,11 @@ public static class Ui
     /// <summary>The font sizes every label of the screens lies between; the window prepares them before the first frame.</summary>
     public const float SmallestText = 20f;
     public const float LargestText = 76f;
+    /// <summary>
+    /// A label fitted into a button never shrinks below this: the smallest window keeps it legible.
+    /// A longer text wraps onto a second line at this size instead.
+    /// </summary>
+    public const float LegibleText = SmallestText;
 
     public const float ScreenWidth = 720f;
     public const float ScreenHeight = 1280f;
@@ -120,6 +125,7 @@ public static class Ui
     {
         label.Wrap = false;
         label.ShrinkToFit = true;
+        label.MinFontSize = LegibleText;
         label.Size = new Vector2(width, label.FontSize * 1.4f);
         return label;
     }

@@ -60,6 +60,19 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void A_name_too_long_for_its_pill_wraps_onto_two_lines_at_the_legible_size_instead_of_shrinking_further()
+    {
+        using var game = GameDriver.Start(new GameOptions { SkipNotice = false });
+        game.Step(2);
+        Assert.True(game.IsShown("_RenewlPop"));
+        var indonesian = game.FindAny("NoticeLanguage_idText").GetComponent<Label>()!;
+        var english = game.FindAny("NoticeLanguage_enText").GetComponent<Label>()!;
+        Assert.Equal("Bahasa Indonesia", indonesian.Text);
+        Assert.Equal((Ui.LegibleText, true), (indonesian.DrawnFontSize, indonesian.DrawnWrapped));
+        Assert.Equal((english.FontSize, false), (english.DrawnFontSize, english.DrawnWrapped));
+    }
+
+    [Fact]
     public void Every_label_lies_in_the_size_range_the_window_prepares()
     {
         var outside = AllLabels().Where(p => p.Label.FontSize < Ui.SmallestText || p.Label.FontSize > Ui.LargestText)

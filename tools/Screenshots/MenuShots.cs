@@ -65,6 +65,13 @@ public static class MenuShots
             g.Press("MoreGame3");
         },
         ["notice-th"] = _ => { },
+        ["notice-ru"] = _ => { },
+        ["notice-de"] = _ => { },
+        ["notice-id"] = _ => { },
+        // The retry button held down under the pointer, and the gear with the mouse resting on it.
+        ["press-held"] = g => { var at = ScreenOf(g, "RetryButton"); g.Move(at.X, at.Y); g.Down(at.X, at.Y); },
+        ["hover-gear"] = g => { var at = ScreenOf(g, "OptionsButton"); g.Move(at.X, at.Y); },
+        ["toast-ru"] = _ => ScreenshotToast.Request(),
         ["stage3-game"] = _ => { },
         ["game-cat"] = _ => { },
         ["game-dog"] = _ => { },
@@ -202,7 +209,13 @@ public static class MenuShots
     private static string LanguageOf(string name)
     {
         string code = name[(name.LastIndexOf('-') + 1)..];
-        return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" ? code : "en";
+        return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" or "de" or "id" ? code : "en";
+    }
+
+    private static System.Numerics.Vector2 ScreenOf(GameDriver game, string name)
+    {
+        var p = game.FindAny(name).WorldPosition;
+        return game.World.Viewport.LayoutToScreen(new System.Numerics.Vector2(p.X, p.Y));
     }
 
     private static void LoadBoard(GameDriver game, int[,] grid)

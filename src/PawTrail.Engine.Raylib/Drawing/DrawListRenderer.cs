@@ -121,6 +121,12 @@ internal sealed class DrawListRenderer
         var dest = new Rectangle(pos.X, pos.Y, w * fill, h);
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
         Quad(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(item.Tint(sprite.Color)));
+        if (item.Darken < 0f)
+        {
+            // A hovered button brightens: drawn once more with no alpha, which the premultiplied blend adds on.
+            byte add = (byte)(255f * MathF.Min(1f, -item.Darken) * (1f - item.Fade));
+            Quad(texture, src, dest, origin, -item.Rotation * Deg, new Color(add, add, add, (byte)0));
+        }
     }
 
     private void Quad(Texture2D texture, Rectangle src, Rectangle dest, Vector2 origin, float deg, Color tint)

@@ -4,7 +4,7 @@ namespace PawTrail.Engine;
 
 /// <summary>
 /// How a button answers the player before it acts: held down under the pointer (or just clicked by
-/// a key) it sinks a little and darkens; with the mouse resting on it, it rises a little, so the
+/// a key) it sinks a little and darkens; with the mouse resting on it, it rises and brightens a little, so the
 /// player sees what a click would press. Only buttons that act on a click show it, never a
 /// blocker or the board's swipe surface. The draw list applies it; nothing else moves.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class ButtonLook
     public const float PressedSink = 4f;
     public const float PressedDarken = 0.2f;
     public const float HoverScale = 1.05f;
+    public const float HoverBrighten = 0.1f;
     /// <summary>How long a button clicked by a key keeps its pressed look, in real seconds.</summary>
     public const float KeyPressSeconds = 0.12f;
 

@@ -13,7 +13,7 @@ public struct DrawItem
     public float Rotation;
     /// <summary>How much of its alpha the item loses to its panels' fades: 0 drawn as it is, 1 not seen.</summary>
     public float Fade;
-    /// <summary>How much darker it is drawn (a pressed button): 0 as it is.</summary>
+    /// <summary>How much darker it is drawn (a pressed button): 0 as it is, below 0 brighter (a hovered one).</summary>
     public float Darken;
     internal int PanelDepth;
     internal int WidgetDepth;
@@ -27,8 +27,10 @@ public struct DrawItem
     /// <summary>A widget colour as this item draws it: faded with its panels, darkened while pressed.</summary>
     public readonly Color32 Tint(Color32 c)
     {
-        if (Fade <= 0f && Darken <= 0f) return c;
+        if (Fade <= 0f && Darken == 0f) return c;
         float k = 1f - Darken;
-        return new Color32((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), (byte)(c.A * Math.Clamp(1f - Fade, 0f, 1f)));
+        return new Color32(Channel(c.R, k), Channel(c.G, k), Channel(c.B, k), (byte)(c.A * Math.Clamp(1f - Fade, 0f, 1f)));
     }
+
+    private static byte Channel(byte v, float k) => (byte)Math.Min(255f, v * k + 0.5f);
 }

@@ -58,7 +58,7 @@ internal sealed class DrawListBuilder
             var span = _spans[s];
             if (span.Button != target) continue;
             float k = pressed ? ButtonLook.PressedScale : ButtonLook.HoverScale;
-            float darken = pressed ? ButtonLook.PressedDarken : 0f;
+            float darken = pressed ? ButtonLook.PressedDarken : -ButtonLook.HoverBrighten;
             var sink = pressed ? new Vector2(0, -ButtonLook.PressedSink) : Vector2.Zero;
             for (int i = span.Start; i < span.End; i++)
             {

@@ -40,6 +40,7 @@ public sealed class PopupOpen : Component
         float k = FromScale + (1f - FromScale) * e;
         gameObject.LocalScale = new Vector3(k, k, 1f);
         _blocker.LocalScale = new Vector3(1f / k, 1f / k, 1f);
-        _panel.Alpha = e;
+        // Opaque well before it has grown: a half-faded popup shows the board through its frame.
+        _panel.Alpha = Math.Min(1f, progress * 2.5f);
     }
 }

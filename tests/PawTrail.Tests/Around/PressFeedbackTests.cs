@@ -37,7 +37,7 @@ public sealed class PressFeedbackTests
         game.Move(at.X, at.Y);
         var hovered = Sprite(game, "RetryButton");
         Assert.True(hovered.Scale.X > rest.Scale.X, "under the mouse the button rises a little");
-        Assert.Equal(rest.Color, hovered.Color);
+        Assert.True(hovered.Color.R >= rest.Color.R && hovered.Color.A == rest.Color.A, "and brightens");
 
         game.Down(at.X, at.Y);
         var held = Sprite(game, "RetryButton");

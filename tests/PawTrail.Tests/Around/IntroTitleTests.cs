@@ -54,7 +54,8 @@ public sealed class IntroTitleTests
         game.Step();
         // The title stands there whole, without the intro's white fade over it, and takes the next press.
         Assert.Equal(Scenes.Title, game.World.ActiveSceneIndex);
-        Assert.Contains("Click to start", game.DrawnTexts());
+        Assert.Contains(how switch { "key" => "Press Enter to start", "click" => "Click to start", _ => "Press A to start" },
+            game.DrawnTexts());
         Assert.DoesNotContain(game.Drawn(), d => d.SpriteName == "fade_white");
         game.Key("Enter");
         Assert.True(game.FindAny("TitleTrance").GetComponent<TitleTrance>()!.btn1Chk);

@@ -47,6 +47,13 @@ public static class MenuShots
             g.Press("UpgradeItemButton");
             GamePlayMgr.bonusAdsViewChk = true; // the video granted its reward
         },
+        ["bonus-success-de"] = g =>
+        {
+            GM.item_Upgrade = 0;
+            g.Press("UpgradeItemButton");
+            GamePlayMgr.bonusAdsViewChk = true;
+        },
+        ["animal-mode-ru"] = g => g.Press("AnimalButton"),
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),
         ["title-keys"] = g =>
         {

@@ -171,6 +171,10 @@ public static class Ui
         Back(Button(frame, name, "btn_close", frameW / 2 - 42, frameH / 2 - 42, 84, 84, onClick));
 
     public const float DialogWidth = 560f, DialogHeight = 640f;
+    /// <summary>The header band's room between the paw ornaments and clear of the close button.</summary>
+    public const float DialogTitleWidth = 420f;
+    /// <summary>How much of the title's room the close button in the corner takes.</summary>
+    private const float CloseButtonRoom = 20f;
 
     /// <summary>
     /// A popup with the large frame, its title in the header band and, given a handler, the close
@@ -181,7 +185,10 @@ public static class Ui
     {
         var popup = Popup(world, name, depth, dim);
         frame = Image(popup, prefix + "Frame", "popup_frame", 0, 0, DialogWidth, DialogHeight, 1);
-        Text(frame, prefix + "Title", titleId, 0, 250, titleSize, Ink, 3, 480);
+        // One line in the header band, a little smaller when long (two lines would leave the band);
+        // beside a close button it keeps a little to the left, clear of it.
+        float shift = close != null ? CloseButtonRoom : 0f;
+        Fit(Text(frame, prefix + "Title", titleId, -shift, 250, titleSize, Ink, 3), DialogTitleWidth - shift);
         if (close != null) CloseButton(frame, prefix + "Close", DialogWidth, DialogHeight, close);
         return popup;
     }

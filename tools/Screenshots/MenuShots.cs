@@ -2,6 +2,7 @@ using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 using PawTrail.Scene;
+using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Testing;
 

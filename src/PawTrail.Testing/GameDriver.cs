@@ -195,7 +195,7 @@ public sealed class GameDriver : IDisposable
         foreach (var item in World.BuildDrawList())
         {
             list.Add(new DrawnItem(item.Source.gameObject.Name, item.Kind, item.Sprite?.SpriteName, item.Label?.Text,
-                item.Position, (item.Source as Widget)?.Color ?? Color32.White));
+                item.Position, item.Tint((item.Source as Widget)?.Color ?? Color32.White)) { Scale = item.Scale });
         }
         return list;
     }

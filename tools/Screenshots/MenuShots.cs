@@ -2,6 +2,7 @@ using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 using PawTrail.Scene;
+using PawTrail.Screens;
 using PawTrail.State;
 using PawTrail.Testing;
 
@@ -47,6 +48,13 @@ public static class MenuShots
             g.Press("UpgradeItemButton");
             GamePlayMgr.bonusAdsViewChk = true; // the video granted its reward
         },
+        ["bonus-success-de"] = g =>
+        {
+            GM.item_Upgrade = 0;
+            g.Press("UpgradeItemButton");
+            GamePlayMgr.bonusAdsViewChk = true;
+        },
+        ["animal-mode-ru"] = g => g.Press("AnimalButton"),
         ["upgrade-armed"] = g => g.Press("UpgradeItemButton"),
         ["title-keys"] = g =>
         {
@@ -65,6 +73,13 @@ public static class MenuShots
             g.Press("MoreGame3");
         },
         ["notice-th"] = _ => { },
+        ["notice-ru"] = _ => { },
+        ["notice-de"] = _ => { },
+        ["notice-id"] = _ => { },
+        // The retry button held down under the pointer, and the gear with the mouse resting on it.
+        ["press-held"] = g => { var at = ScreenOf(g, "RetryButton"); g.Move(at.X, at.Y); g.Down(at.X, at.Y); },
+        ["hover-gear"] = g => { var at = ScreenOf(g, "OptionsButton"); g.Move(at.X, at.Y); },
+        ["toast-ru"] = _ => ScreenshotToast.Request(),
         ["stage3-game"] = _ => { },
         ["game-cat"] = _ => { },
         ["game-dog"] = _ => { },
@@ -202,7 +217,13 @@ public static class MenuShots
     private static string LanguageOf(string name)
     {
         string code = name[(name.LastIndexOf('-') + 1)..];
-        return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" ? code : "en";
+        return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" or "de" or "id" ? code : "en";
+    }
+
+    private static System.Numerics.Vector2 ScreenOf(GameDriver game, string name)
+    {
+        var p = game.FindAny(name).WorldPosition;
+        return game.World.Viewport.LayoutToScreen(new System.Numerics.Vector2(p.X, p.Y));
     }
 
     private static void LoadBoard(GameDriver game, int[,] grid)

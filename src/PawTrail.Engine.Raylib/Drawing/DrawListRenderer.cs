@@ -120,7 +120,13 @@ internal sealed class DrawListRenderer
         var pos = ToRaylib(item.Position);
         var dest = new Rectangle(pos.X, pos.Y, w * fill, h);
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
-        Quad(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(sprite.Color));
+        Quad(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(item.Tint(sprite.Color)));
+        if (item.Darken < 0f)
+        {
+            // A hovered button brightens: drawn once more with no alpha, which the premultiplied blend adds on.
+            byte add = (byte)(255f * MathF.Min(1f, -item.Darken) * (1f - item.Fade));
+            Quad(texture, src, dest, origin, -item.Rotation * Deg, new Color(add, add, add, (byte)0));
+        }
     }
 
     private void Quad(Texture2D texture, Rectangle src, Rectangle dest, Vector2 origin, float deg, Color tint)
@@ -150,7 +156,7 @@ internal sealed class DrawListRenderer
             var pos = ToRaylib(new Vector2(item.Position.X + lx * cos - ly * sin, item.Position.Y + lx * sin + ly * cos));
             float w = p.Size * aspectW * scale, h = p.Size * aspectH * scale;
             Quad(texture, src, new Rectangle(pos.X, pos.Y, w, h), new Vector2(w / 2f, h / 2f),
-                -(p.Rotation + baseDeg), ColorMath.Premultiply(p.Color, fade));
+                -(p.Rotation + baseDeg), ColorMath.Premultiply(p.Color, fade * (1f - item.Fade)));
         }
     }
 
@@ -160,6 +166,7 @@ internal sealed class DrawListRenderer
         if (label == null || label.Text.Length == 0 || label.FontSize <= 0) return;
         bool outline = label.OutlineWidth > 0 && label.OutlineColor.A > 0;
         if (label.Color.A == 0 && !outline) return;
+        var color = item.Tint(label.Color);
         float sy = MathF.Abs(item.Scale.Y) * _vp.Scale, sx = MathF.Abs(item.Scale.X) * _vp.Scale;
         float size = label.DrawnFontSize;
         float px = size * sy;
@@ -171,7 +178,7 @@ internal sealed class DrawListRenderer
             _warnedNoFont = true;
             return;
         }
-        float wrap = label.Wrap && !label.ShrinkToFit && label.Size.X > 0 ? label.Size.X * atlas.PixelSize / size : 0f;
+        float wrap = label.DrawnWrapWidth * atlas.PixelSize / size;
         if (!_layouts.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
@@ -187,11 +194,11 @@ internal sealed class DrawListRenderer
         if (outline)
         {
             float ow = label.OutlineWidth * sy;
-            var tint = ColorMath.Premultiply(label.OutlineColor, label.Color.A / 255f);
+            var tint = ColorMath.Premultiply(item.Tint(label.OutlineColor), color.A / 255f);
             for (int d = 0; d < OutlineDirs.Length; d++)
                 DrawGlyphs(layout, atlas.Texture, anchor + OutlineDirs[d] * ow, kx, ky, deg, tint);
         }
-        if (label.Color.A > 0) DrawGlyphs(layout, atlas.Texture, anchor, kx, ky, deg, ColorMath.Premultiply(label.Color));
+        if (color.A > 0) DrawGlyphs(layout, atlas.Texture, anchor, kx, ky, deg, ColorMath.Premultiply(color));
     }
 
     private void DrawGlyphs(TextLayout layout, Texture2D texture, Vector2 anchor, float kx, float ky, float deg, Color tint)

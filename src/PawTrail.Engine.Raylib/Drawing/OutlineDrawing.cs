@@ -20,8 +20,8 @@ internal static class OutlineDrawing
         float line = MathF.Max(1f, outline.Thickness * vp.Scale);
         float roundness = Math.Clamp(outline.Roundness, 0f, 1f);
         if (outline.HaloColor.A > 0)
-            RL.DrawRectangleRoundedLinesEx(Grow(rect, line), roundness, Segments, line * 2.2f, ColorMath.Premultiply(outline.HaloColor, outline.Color.A / 255f));
-        RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, line, ColorMath.Premultiply(outline.Color));
+            RL.DrawRectangleRoundedLinesEx(Grow(rect, line), roundness, Segments, line * 2.2f, ColorMath.Premultiply(outline.HaloColor, outline.Color.A / 255f * (1f - item.Fade)));
+        RL.DrawRectangleRoundedLinesEx(rect, roundness, Segments, line, ColorMath.Premultiply(outline.Color, 1f - item.Fade));
     }
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by / 2f, r.Y - by / 2f, r.Width + by, r.Height + by);

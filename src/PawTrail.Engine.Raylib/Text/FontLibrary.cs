@@ -67,7 +67,9 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Adds the characters of a text to the list (before the first build it costs nothing).</summary>
     public void AddText(string text)
     {
-        foreach (var rune in text.Normalize(NormalizationForm.FormC).EnumerateRunes()) Request(rune.Value);
+        text = text.Normalize(NormalizationForm.FormC);
+        bool thai = FontSet.HasThai(text);
+        foreach (var rune in text.EnumerateRunes()) Request(thai ? FontSet.InThaiText(rune.Value) : rune.Value);
         ApplyPending();
     }
 

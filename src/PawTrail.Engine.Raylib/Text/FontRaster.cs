@@ -37,6 +37,7 @@ internal sealed unsafe class FontRaster : IDisposable
         for (int f = 0; f < faces.Count; f++) total += codepoints[f].Length;
         var all = (GlyphInfo*)RL.MemAlloc((uint)(Math.Max(1, total) * sizeof(GlyphInfo)));
         var thai = new bool[total];
+        var keys = new int[total];
         float baseline = faces[0].Info.AscentRatio * px;
         int count = 0, tallest = px;
         for (int f = 0; f < faces.Count; f++)
@@ -45,10 +46,13 @@ internal sealed unsafe class FontRaster : IDisposable
             if (cps.Length == 0) continue;
             var face = faces[f];
             int size = (int)MathF.Round(px * face.SizeFactor);
+            // Glyphs for a text that holds Thai are asked for by their plain codepoint and kept by their key.
+            var plain = new int[cps.Length];
+            for (int i = 0; i < cps.Length; i++) plain[i] = cps[i] & ~FontSet.ThaiLatinBit;
             GlyphInfo* loaded;
             fixed (byte* data = face.Data)
-            fixed (int* cp = cps)
-                loaded = RL.LoadFontData(data, face.Data.Length, size, cp, cps.Length, FontType.Default);
+            fixed (int* cp = plain)
+                loaded = RL.LoadFontData(data, face.Data.Length, size, cp, plain.Length, FontType.Default);
             if (loaded == null)
             {
                 Log.Error($"font {face.Name}: no glyph data at {size}px");
@@ -64,6 +68,7 @@ internal sealed unsafe class FontRaster : IDisposable
                 g.OffsetY += shift;
                 tallest = Math.Max(tallest, g.Image.Height);
                 thai[count] = ThaiText.IsThai(g.Value);
+                keys[count] = cps[i];
                 all[count++] = g;
             }
             RL.MemFree(loaded);
@@ -77,7 +82,7 @@ internal sealed unsafe class FontRaster : IDisposable
             var r = recs[i];
             var g = all[i];
             // One pixel of the transparent padding on each side keeps the antialiased edge whole under filtering.
-            glyphs[g.Value] = new GlyphEntry(new Rectangle(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2),
+            glyphs[keys[i]] = new GlyphEntry(new Rectangle(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2),
                 g.OffsetX - 1, g.OffsetY - 1, g.AdvanceX, thai[i]);
         }
         RL.MemFree(recs);

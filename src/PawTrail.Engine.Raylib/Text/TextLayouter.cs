@@ -28,6 +28,7 @@ internal sealed class TextLayouter
         if (!text.IsNormalized(NormalizationForm.FormC)) text = text.Normalize(NormalizationForm.FormC);
 
         int n = Decode(text, atlas, fonts);
+        bool thaiText = FontSet.HasThai(text);
         _lines = 0;
         int p = 0;
         while (p <= n)
@@ -54,7 +55,7 @@ internal sealed class TextLayouter
             for (int i = s; i < e; i++)
             {
                 int cp = _cps[i];
-                if (_has[i] && atlas.TryGet(cp, out var g))
+                if (_has[i] && (thaiText && atlas.TryGet(FontSet.InThaiText(cp), out var g) || atlas.TryGet(cp, out g)))
                 {
                     float dx = 0, dy = 0;
                     if (g.Thai && ThaiText.IsCombining(cp))
@@ -72,6 +73,7 @@ internal sealed class TextLayouter
     private int Decode(string text, FontAtlas atlas, FontLibrary fonts)
     {
         int n = 0;
+        bool thaiText = FontSet.HasThai(text);
         foreach (var rune in text.EnumerateRunes())
         {
             if (n == _cps.Length)
@@ -84,7 +86,8 @@ internal sealed class TextLayouter
             if (cp == '\t') cp = ' ';
             _cps[n] = cp;
             if (cp == '\n' || cp == '\r') { _adv[n] = 0; _has[n] = false; }
-            else if (atlas.TryGet(cp, out var g))
+            else if (atlas.TryGet(thaiText ? FontSet.InThaiText(cp) : cp, out var g)
+                     || (thaiText && RequestThaiGlyph(cp, fonts) && atlas.TryGet(cp, out g)))
             {
                 _has[n] = true;
                 _adv[n] = g.Thai && ThaiText.IsCombining(cp) ? 0f : g.Advance;
@@ -98,6 +101,13 @@ internal sealed class TextLayouter
             n++;
         }
         return n;
+    }
+
+    /// <summary>Asks for the Thai-text glyph of a character; meanwhile its plain glyph stands in.</summary>
+    private static bool RequestThaiGlyph(int cp, FontLibrary fonts)
+    {
+        fonts.Request(FontSet.InThaiText(cp));
+        return true;
     }
 
     private void WrapParagraph(int start, int end, float maxWidth)

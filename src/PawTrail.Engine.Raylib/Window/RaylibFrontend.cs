@@ -22,9 +22,11 @@ public sealed class RaylibFrontend : IFrontend
     private readonly AtlasTextures _atlas;
     private readonly FontLibrary _fonts;
     private readonly DrawListRenderer _renderer;
+    private readonly LetterboxFill _letterbox = new();
     private readonly RaylibAudioPlayer _audio;
     private Viewport _viewport;
     private string? _screenshotPath;
+    private bool _shotByKey;
     private long _frames;
     private bool _disposed;
     private bool _shown;
@@ -33,6 +35,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly MouseButtonEvents _buttons;
     private readonly List<ButtonEvent> _buttonEvents = new();
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    private static readonly Vector2 OffWindow = new(-100000f, -100000f);
     private readonly WindowTracker _window = new();
     private readonly RaylibGamepad _gamepad = new();
     private float _textScale;
@@ -163,13 +166,27 @@ public sealed class RaylibFrontend : IFrontend
         int sh = RL.GetScreenHeight();
         int x = (int)MathF.Floor(vp.OffsetX), top = (int)MathF.Floor(sh - vp.OffsetY - Viewport.Height * vp.Scale);
         int cw = (int)MathF.Ceiling(Viewport.Width * vp.Scale), ch = (int)MathF.Ceiling(Viewport.Height * vp.Scale);
-        RL.BeginScissorMode(x, top, cw, ch);
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _renderer.Draw(items, vp, sh);
-        // Ours ends here: the batch flushed below is the driver's to draw (a first frame compiles its shaders there).
-        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        RL.EndBlendMode();
-        RL.EndScissorMode();
+        int sw = RL.GetScreenWidth();
+        if (LetterboxFill.Needed(x, top))
+        {
+            // Bars: the picture goes through a texture whose blurred edges continue it into them.
+            _letterbox.BeginPicture(cw, ch, BarColor);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ch - Viewport.Height * vp.Scale }, ch);
+            RL.EndBlendMode();
+            _letterbox.Present(x, top, sw, sh);
+            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        else
+        {
+            RL.BeginScissorMode(x, top, cw, ch);
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            _renderer.Draw(items, vp, sh);
+            // Ours ends here: the batch flushed below is the driver's to draw (a first frame compiles its shaders there).
+            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            RL.EndBlendMode();
+            RL.EndScissorMode();
+        }
         _frames++;
         if (_screenshotPath != null && _frames > 1) WriteScreenshot();
         ShowWindow();
@@ -189,7 +206,14 @@ public sealed class RaylibFrontend : IFrontend
     }
 
     /// <summary>Writes a PNG of the next presented frame (never the very first, which may not be complete).</summary>
-    public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+    public void RequestScreenshot(string path)
+    {
+        _screenshotPath = Path.GetFullPath(path);
+        _shotByKey = false;
+    }
+
+    /// <summary>Raised after an F12 screenshot is on disk (not one the host asked for), so the game can say so.</summary>
+    public event Action? KeyScreenshotSaved;
 
     /// <summary>A requested screenshot waits for a frame to be presented.</summary>
     public bool ScreenshotPending => _screenshotPath != null;
@@ -198,6 +222,7 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (_options.DataFolder == null) { Log.Warn("F12: no data folder to save screenshots into"); return; }
         RequestScreenshot(Path.Combine(_options.DataFolder, "screenshots", $"pawtrail-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        _shotByKey = true;
     }
 
     /// <summary>Reads the finished frame back before it is swapped away; TakeScreenshot would keep only the file name.</summary>
@@ -213,8 +238,13 @@ public sealed class RaylibFrontend : IFrontend
             var image = RL.LoadImageFromScreen();
             bool ok = RL.ExportImage(image, path);
             RL.UnloadImage(image);
-            if (ok) Log.Info($"screenshot {path}");
-            else Log.Error($"screenshot {path} could not be written");
+            if (!ok)
+            {
+                Log.Error($"screenshot {path} could not be written");
+                return;
+            }
+            Log.Info($"screenshot {path}");
+            if (_shotByKey) KeyScreenshotSaved?.Invoke();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -241,6 +271,8 @@ public sealed class RaylibFrontend : IFrontend
         }
         var m = RL.GetMousePosition();
         var p = new Vector2(m.X, screenHeight - m.Y);
+        // A mouse that left the window rests on no button (no hovered look at the edge it left by).
+        if (!_mouseDown && !RL.IsCursorOnScreen()) p = OffWindow;
         if (p != _lastMouse)
         {
             if (!float.IsNaN(_lastMouse.X)) world.QueueInput(InputEvent.Move(p.X, p.Y));
@@ -317,6 +349,7 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (_disposed) return;
         _disposed = true;
+        _letterbox.Dispose();
         _fonts.Dispose();
         _atlas.Dispose();
         _audio.Dispose();

@@ -5,8 +5,10 @@ public static class WindowFit
 {
     /// <summary>
     /// The remembered placement moved fully inside the monitor that holds its centre (else the
-    /// current monitor, else any monitor it fits on); null when its size fits no monitor, so the
-    /// caller opens the default window instead. The full-screen state is kept as it was.
+    /// current monitor, else any monitor it fits on). A window larger than every monitor is shrunk,
+    /// keeping its shape, onto the monitor that holds its centre (else the current one); null when
+    /// it would be below the smallest window, so the caller opens the default window instead.
+    /// The full-screen state is kept as it was.
     /// </summary>
     public static WindowPlacement? Restore(WindowPlacement stored, IReadOnlyList<MonitorArea> monitors, int current,
         int minWidth, int minHeight)
@@ -21,10 +23,30 @@ public static class WindowFit
         if (target == null)
             foreach (var m in monitors)
                 if (m.Fits(stored.Width, stored.Height)) { target = m; break; }
+        if (target == null && Shrunk(stored, monitors, current, cx, cy) is var (shrunk, onto))
+        {
+            if (shrunk.Width < minWidth || shrunk.Height < minHeight) return null;
+            stored = shrunk;
+            target = onto;
+        }
         if (target is not { } t) return null;
         int x = Math.Clamp(stored.X, t.X, t.X + t.Width - stored.Width);
         int y = Math.Clamp(stored.Y, t.Y, t.Y + t.Height - stored.Height);
         return stored with { X = x, Y = y };
+    }
+
+    /// <summary>The window scaled down uniformly to fit the monitor that holds its centre, else the current one.</summary>
+    private static (WindowPlacement, MonitorArea)? Shrunk(WindowPlacement stored, IReadOnlyList<MonitorArea> monitors, int current,
+        int cx, int cy)
+    {
+        MonitorArea? onto = null;
+        foreach (var m in monitors)
+            if (m.Contains(cx, cy)) { onto = m; break; }
+        if (onto == null && (uint)current < (uint)monitors.Count) onto = monitors[current];
+        if (onto is not { Width: > 0, Height: > 0 } t || stored.Width <= 0 || stored.Height <= 0) return null;
+        double k = Math.Min(1.0, Math.Min(t.Width / (double)stored.Width, t.Height / (double)stored.Height));
+        int w = Math.Min(t.Width, (int)Math.Floor(stored.Width * k)), h = Math.Min(t.Height, (int)Math.Floor(stored.Height * k));
+        return (stored with { Width = w, Height = h }, t);
     }
 
     /// <summary>

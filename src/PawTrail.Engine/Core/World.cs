@@ -57,6 +57,7 @@ public sealed class World
     private int _buildDepth;
     private int? _pendingScene;
     private Button? _pressed;
+    private readonly ButtonLook _look = new();
 
     internal TriggerSystem Triggers { get; }
 
@@ -149,6 +150,7 @@ public sealed class World
                 if (!root.SurvivesSceneLoad) Destroy(root);
             ProcessDestroyQueue();
             _pressed = null;
+            _look.Pressed = null;
             ActiveSceneIndex = index;
             ActiveSceneName = name;
             SceneLoads++;
@@ -398,11 +400,14 @@ public sealed class World
                     Focus.PointerPressed();
                     var b = HitTestScreen(Input.PointerPosition);
                     _pressed = b;
+                    _look.PointerSeen = true;
+                    _look.Pressed = b;
                     if (b?.OnPress != null) Guard(b, "press", b.OnPress);
                     break;
                 }
                 case InputEventKind.Move:
                     Input.PointerPosition = new Vector2(e.X, e.Y);
+                    _look.PointerSeen = true;
                     break;
                 case InputEventKind.Up:
                 {
@@ -411,6 +416,7 @@ public sealed class World
                     Input.PointerWentUp = true;
                     var pressed = _pressed;
                     _pressed = null;
+                    _look.Pressed = null;
                     if (pressed == null || !Component.Alive(pressed)) break;
                     if (pressed.OnRelease != null) Guard(pressed, "release", pressed.OnRelease);
                     var b = HitTestScreen(Input.PointerPosition);
@@ -422,6 +428,7 @@ public sealed class World
                 case InputEventKind.Key:
                     if (e.Key == null) break;
                     Input.LastDevice = e.FromPad ? InputDevice.Pad : InputDevice.Keys;
+                    Input.AnyKeyWentDown = true;
                     if (KeyCapture is { } capture) capture(e.Key);
                     else if (!Focus.HandleKey(e.Key)) Input.KeyWentDown(e.Key);
                     break;
@@ -440,6 +447,7 @@ public sealed class World
     /// <summary>A key's click: the same handlers, in the same order, as a press and release on the button.</summary>
     internal void ClickByKey(Button b)
     {
+        if (ButtonLook.Shows(b)) _look.KeyClicked(b);
         if (b.OnPress != null) Guard(b, "press", b.OnPress);
         if (b.OnRelease != null && Component.Alive(b)) Guard(b, "release", b.OnRelease);
         RunClick(b);
@@ -458,6 +466,7 @@ public sealed class World
             UnscaledDeltaTime = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
             DeltaTime = UnscaledDeltaTime * Math.Max(0f, TimeScale);
             GameTime += DeltaTime;
+            _look.Tick(UnscaledDeltaTime);
 
             Input.BeginFrame();
             RunStarts();
@@ -572,7 +581,10 @@ public sealed class World
     /// <summary>What would be drawn now, in draw order.</summary>
     public IReadOnlyList<DrawItem> BuildDrawList()
     {
-        _drawList.Build(_roots, withButtons: false);
+        _look.PointerHeld = Input.PointerHeld;
+        _look.Pointer = Viewport.ScreenToLayout(Input.PointerPosition);
+        _look.FocusShown = Focus.Shown;
+        _drawList.Build(_roots, withButtons: false, _look);
         return _drawList.Items;
     }
 }

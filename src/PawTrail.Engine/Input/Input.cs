@@ -18,4 +18,6 @@ public static class Input
     public static bool GetKey(string key) => State?.GetKey(key) ?? false;
     public static bool BackKeyDown => GetKeyDown(BackKey);
     public static InputDevice LastDevice => State?.LastDevice ?? InputDevice.Pointer;
+    /// <summary>Any key or gamepad button went down this frame, whoever used it.</summary>
+    public static bool anyKeyDown => State?.AnyKeyWentDown ?? false;
 }

@@ -14,11 +14,14 @@ public sealed class InputState
     public bool PointerWentUp { get; internal set; }
     /// <summary>The device of the last press or key; kept from frame to frame.</summary>
     public InputDevice LastDevice { get; internal set; }
+    /// <summary>A key or gamepad button went down this frame, also one the focus used (a press that skips the intro).</summary>
+    public bool AnyKeyWentDown { get; internal set; }
 
     internal void BeginFrame()
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        AnyKeyWentDown = false;
         _keysDown.Clear();
     }
 

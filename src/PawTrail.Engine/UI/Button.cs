@@ -28,6 +28,8 @@ public sealed class Button : Component
     public bool TakesDirections;
     /// <summary>Corner radius of the focus outline round a square-cornered button; null rounds its ends fully.</summary>
     public float? FocusCorner;
+    /// <summary>Draws no pressed or hovered look (see ButtonLook), for a button that is not a visible control.</summary>
+    public bool NoPressLook;
 
     public static Action<Button>? ClickFeedback;
 

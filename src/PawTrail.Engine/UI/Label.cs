@@ -14,9 +14,15 @@ public sealed class Label : Widget
     public bool Wrap;
     /// <summary>Draw the text smaller when its line (with the outline) is wider than Size.X; never larger.</summary>
     public bool ShrinkToFit;
+    /// <summary>
+    /// With ShrinkToFit, the smallest size that still reads: a text that would have to shrink further
+    /// is drawn at this size and wraps within its box instead (two short lines rather than a tiny one).
+    /// </summary>
+    public float MinFontSize;
 
     private string? _fitText;
-    private float _fitFontSize, _fitBox, _fitResult;
+    private float _fitFontSize, _fitBox, _fitMin, _fitResult;
+    private bool _fitWraps;
     private ITextMeasure? _fitMeasure;
 
     /// <summary>The size the text is drawn at: FontSize, or less when it shrinks to fit its box.</summary>
@@ -27,17 +33,36 @@ public sealed class Label : Widget
             if (!ShrinkToFit || Size.X <= 0 || Text.Length == 0) return FontSize;
             var measure = gameObject.World.TextMeasure;
             if (measure == null) return FontSize;
-            if (!ReferenceEquals(_fitText, Text) || _fitFontSize != FontSize || _fitBox != Size.X || _fitMeasure != measure)
+            if (!ReferenceEquals(_fitText, Text) || _fitFontSize != FontSize || _fitBox != Size.X || _fitMin != MinFontSize
+                || _fitMeasure != measure)
             {
                 _fitText = Text;
                 _fitFontSize = FontSize;
                 _fitBox = Size.X;
+                _fitMin = MinFontSize;
                 _fitMeasure = measure;
-                _fitResult = FitSize(measure.LineWidth(Text, FontSize), FontSize, Size.X, OutlineWidth);
+                float fit = FitSize(measure.LineWidth(Text, FontSize), FontSize, Size.X, OutlineWidth);
+                float floor = MathF.Min(MinFontSize, FontSize);
+                _fitWraps = fit < floor;
+                _fitResult = _fitWraps ? floor : fit;
             }
             return _fitResult;
         }
     }
+
+    /// <summary>Whether the text is drawn wrapped within its box: wrapping, or shrunk to its smallest size and still too wide.</summary>
+    public bool DrawnWrapped
+    {
+        get
+        {
+            if (!ShrinkToFit) return Wrap && Size.X > 0;
+            _ = DrawnFontSize;
+            return _fitWraps && ShrinkToFit && Size.X > 0 && Text.Length > 0 && gameObject.World.TextMeasure != null;
+        }
+    }
+
+    /// <summary>The width the text wraps at when it is drawn wrapped (inside its outline), else 0.</summary>
+    public float DrawnWrapWidth => !DrawnWrapped ? 0f : ShrinkToFit ? MathF.Max(1f, Size.X - 2 * OutlineWidth) : Size.X;
 
     /// <summary>The font size at which a line of this width (at fontSize) fits the box, outline included.</summary>
     public static float FitSize(float width, float fontSize, float box, float outline)

@@ -4,6 +4,8 @@ namespace PawTrail.Engine;
 public sealed class Panel : Component
 {
     public int Depth;
+    /// <summary>Opacity of its whole subtree (a popup fading in), multiplied into every widget's own.</summary>
+    public float Alpha = 1f;
 
     public int depth
     {

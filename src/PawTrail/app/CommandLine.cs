@@ -17,7 +17,8 @@ public static class CommandLine
                                 reads it only while no language is stored: the first run stores the one it
                                 starts in, and a language picked in the game's options overrides it
           --seed N              seed of the game's random numbers
-          --window WxH          window size in pixels, e.g. 540x960
+          --window WxH          window size in pixels, e.g. 540x960; at least {Frontends.MinWindowWidth}x{Frontends.MinWindowHeight},
+                                the smallest at which every text stays legible
           --fullscreen          start in full screen (F11 toggles)
           --fps N               frame cap of the window (default {Frontends.DefaultFps}); 0 runs uncapped, without vsync
           --frames N            quit after N frames
@@ -36,7 +37,7 @@ public static class CommandLine
           from the bottom-left corner, y up (--headless: the 720x1280 layout screen).
           wait scene NAME|shown NAME|pressable NAME|board-ready holds the lines after it until the
           game is there; their frames then count from 1 again, the first frame it held.
-          Key names: {string.Join(' ', InputActions.ScriptKeyNames)}.
+          Key names: {string.Join(' ', InputActions.ScriptKeyNames)} (Start: the gamepad's Start button).
         Controls: drag with the mouse or use the arrow keys / WASD to swipe; Tab / Shift+Tab (arrows over
         a popup) move between buttons, Enter or Space presses, Esc goes back; 1-4 the item, stage and
         animal buttons; a gamepad's d-pad or stick swipes, A presses, B goes back, Start opens the options;
@@ -112,8 +113,9 @@ public static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w >= 180 && h >= 320 && w <= 16384 && h <= 16384)
+            && w >= Frontends.MinWindowWidth && h >= Frontends.MinWindowHeight && w <= 16384 && h <= 16384)
             return (w, h);
-        throw new CommandLineException($"--window takes WIDTHxHEIGHT (at least 180x320), not \"{LogText.Outside(v)}\"");
+        throw new CommandLineException(
+            $"--window takes WIDTHxHEIGHT, at least {Frontends.MinWindowWidth}x{Frontends.MinWindowHeight} so every text stays legible, not \"{LogText.Outside(v)}\"");
     }
 }

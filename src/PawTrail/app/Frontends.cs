@@ -10,6 +10,12 @@ public static class Frontends
 {
     public const int DefaultFps = 60;
 
+    /// <summary>The smallest text on the screens still reads when drawn this many pixels tall.</summary>
+    public const float LegibleTextPixels = 10f;
+    /// <summary>The smallest window: the scale at which the smallest text is still legible (360x640).</summary>
+    public static readonly int MinWindowWidth = (int)MathF.Ceiling(Viewport.Width * LegibleTextPixels / UiKit.Ui.SmallestText);
+    public static readonly int MinWindowHeight = (int)MathF.Ceiling(Viewport.Height * LegibleTextPixels / UiKit.Ui.SmallestText);
+
     /// <param name="unavailable">Told why, when no OpenGL 3.3 window can be made; the process then exits with 1.</param>
     public static IFrontend Create(CommandLineOptions options, string assetsDir, string dataDir, ISettingsStore store, Action<string>? unavailable = null)
     {
@@ -17,7 +23,9 @@ public static class Frontends
         var window = WindowOptionsFor(options, assetsDir, dataDir, store) with { Unavailable = unavailable };
         try
         {
-            return new RaylibFrontend(window);
+            var frontend = new RaylibFrontend(window);
+            frontend.KeyScreenshotSaved += Screens.ScreenshotToast.Request;
+            return frontend;
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException or InvalidDataException
                                        or System.Text.Json.JsonException or KeyNotFoundException)
@@ -40,6 +48,8 @@ public static class Frontends
             Remembered = remembered,
             Fullscreen = options.Fullscreen || (remembered?.Fullscreen ?? false),
             TargetFps = options.Fps ?? DefaultFps,
+            MinWidth = MinWindowWidth,
+            MinHeight = MinWindowHeight,
             // Uncapped means as fast as it draws: vsync would hold it to the monitor's rate.
             VSync = options.Fps != 0,
             AssetsFolder = assetsDir,

@@ -10,6 +10,7 @@ namespace PawTrail.Board;
 /// double-reward count-down). Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk,
 /// arraySaveChk;
 /// DataManager.saveData; GMDBMgr.saveData; FadeEffect.fadeIn_white; SoundMgr.titleBgmOn, bgmStop;
+/// EftSoundMgr.hitSound (the clear item's pop);
 /// GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 1).
 /// <summary>
 /// The play controller of the game screen: swipes into board requests, the score and the stage

@@ -2,6 +2,7 @@ using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.State;
+using PawTrail.Sound;
 
 namespace PawTrail.Board;
 
@@ -27,10 +28,11 @@ public sealed partial class BlockController
             var go = GM.BlockNum[i];
             if (Alive(go) && go.GetComponent<NumBlock>() is { BlockNumber: 2 or 4 })
             {
-                Destroy(go);
+                BlockVanish.Begin(go);
                 GM.BlockNum.RemoveAt(i);
             }
         }
+        EftSoundMgr.hitSound = true;
         // No block left means no move left either: the board starts again as a new one does.
         board?.DealIfEmpty();
         NumberBlockManegement.arraySaveChk = true;

@@ -24,6 +24,8 @@ public sealed class NumBlock : Component
     private NumBlock? combinedBlock;
     public int blockNumber;
     private bool isCombine;
+    /// <summary>Taken off the board by the clear item and popping away (BlockVanish): its cell is empty.</summary>
+    internal bool Vanishing;
     public Sprite body1 = null!;
     public Sprite body2 = null!;
     public Label numberText = null!;

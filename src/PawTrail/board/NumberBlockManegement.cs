@@ -223,7 +223,7 @@ public sealed class NumberBlockManegement : Component
     private bool IsEmpty(int row, int column)
     {
         var block = numBlocks[row, column];
-        return block == null || !Alive(block);
+        return block == null || !Alive(block) || block.Vanishing;
     }
 
     private bool CheckBlocksAllAssign()

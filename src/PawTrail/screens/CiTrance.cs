@@ -5,7 +5,10 @@ using PawTrail.State;
 namespace PawTrail.Screens;
 
 /// Raises: FadeEffect.fadeOut_white.
-/// <summary>The intro's timer: a white fade-out after 2.5 s, the title after 5 s.</summary>
+/// <summary>
+/// The intro's timer: a white fade-out after 2.5 s, the title after 5 s. A key, a click or a
+/// gamepad button goes to the title at once: the intro greets, it never holds the player.
+/// </summary>
 public sealed class CiTrance : Component
 {
     public float timer;
@@ -24,6 +27,12 @@ public sealed class CiTrance : Component
     public override void Update()
     {
         if (start_fade) return;
+        if (Input.anyKeyDown || Input.GetMouseButtonDown(0))
+        {
+            SceneManager.LoadScene(Scenes.Title);
+            start_fade = true;
+            return;
+        }
         float dt = Time.deltaTime;
         timer += dt;
         if (!start2_fade)

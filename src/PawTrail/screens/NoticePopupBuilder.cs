@@ -13,12 +13,15 @@ public static class NoticePopupBuilder
 {
     public const int NoticeDepth = 35;
     public const float FrameW = 640, FrameH = 1040;
+    /// <summary>The room between the header's paw ornaments.</summary>
+    public const float TitleWidth = 430;
 
     public static void Build(World world, GamePlayMgr menus)
     {
         var popup = Ui.Popup(world, "_RenewlPop", NoticeDepth, 0.45f);
         var frame = Ui.Image(popup, "NoticeFrame", "popup_frame", 0, 0, FrameW, FrameH, 1);
-        Ui.Text(frame, "NoticeTitle", "notice.title", 0, 446, 38, Ui.Ink, 3, 560);
+        // Between the paw ornaments of the header band; a longer title takes a second line there.
+        Ui.Text(frame, "NoticeTitle", "notice.title", 0, 446, 38, Ui.Ink, 3, TitleWidth);
 
         Ui.Text(frame, "NoticeNewCaption", "notice.whatsNew", 0, 332, 30, Ui.Accent, 3, 560);
         string[] news = { "notice.new1", "notice.new2", "notice.new3" };
@@ -38,14 +41,15 @@ public static class NoticePopupBuilder
             Ui.Image(frame, "NoticePicture" + (i + 1), pictures[i], (i - 1) * 186, 30, 174, 120, 2);
         Ui.Text(frame, "NoticeHowLine", "notice.text", 0, -56, 24, Ui.SoftInk, 3, 560);
 
-        Ui.Text(frame, "NoticeLanguageCaption", "language.title", 0, -112, 28, Ui.Accent, 3, 560);
+        // Low enough that a how-to line wrapped onto two lines (German) keeps clear of it.
+        Ui.Text(frame, "NoticeLanguageCaption", "language.title", 0, -124, 28, Ui.Accent, 3, 560);
         var handlers = menus.LanguageHandlers();
         for (int i = 0; i < LanguageTable.Count; i++)
         {
             string code = LanguageTable.CodeOf(i + 1)!;
             int column = i % 3, line = i / 3;
             float x = i == 12 ? 0 : (column - 1) * 196;
-            float y = -160 - line * 56;
+            float y = -170 - line * 54;
             var pill = Ui.Button(frame, "NoticeLanguage_" + code, "lang_" + code, x, y, 186, 50, handlers[i]);
             Ui.ButtonText(pill, "NoticeLanguage_" + code + "Text", "lang." + code, 0, 2, 186, 21, 4);
         }

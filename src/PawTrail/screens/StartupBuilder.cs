@@ -43,6 +43,7 @@ public static class StartupBuilder
         ads.adUnitId_Android = PlatformServices.AdSettings.RewardedVideoAdUnit;
         ads.mediationPlacementId = PlatformServices.AdSettings.MediationPlacement;
         SaveNoticeBuilder.Build(world);
+        ScreenshotToastBuilder.Build(world);
     }
 
     /// <summary>The music player (a looping source) and the effect player (one-shots), each with its source.</summary>

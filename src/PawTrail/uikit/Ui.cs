@@ -18,6 +18,11 @@ public static class Ui
     /// <summary>The font sizes every label of the screens lies between; the window prepares them before the first frame.</summary>
     public const float SmallestText = 20f;
     public const float LargestText = 76f;
+    /// <summary>
+    /// A label fitted into a button never shrinks below this: the smallest window keeps it legible.
+    /// A longer text wraps onto a second line at this size instead.
+    /// </summary>
+    public const float LegibleText = SmallestText;
 
     public const float ScreenWidth = 720f;
     public const float ScreenHeight = 1280f;
@@ -120,6 +125,7 @@ public static class Ui
     {
         label.Wrap = false;
         label.ShrinkToFit = true;
+        label.MinFontSize = LegibleText;
         label.Size = new Vector2(width, label.FontSize * 1.4f);
         return label;
     }
@@ -134,15 +140,20 @@ public static class Ui
 
     /// <summary>
     /// A popup root with its own drawing depth and a full-screen blocker behind its content, so
-    /// presses never reach what lies under it. Built shown; the caller hides it when done.
+    /// presses never reach what lies under it; it opens with a short scale and fade (PopupOpen).
+    /// Built shown; the caller hides it when done.
     /// </summary>
     public static GameObject Popup(World world, string name, int panelDepth, float dim)
     {
         var root = Obj(world, name, null);
-        root.AddComponent<Panel>().Depth = panelDepth;
+        var panel = root.AddComponent<Panel>();
+        panel.Depth = panelDepth;
         var blocker = Obj(world, name + "Blocker", root);
         AddSprite(blocker, "shadow_panel", ScreenWidth, ScreenHeight, 0, Color32.Black.WithAlpha(dim));
         blocker.AddComponent<Engine.Button>().Size = new Vector2(ScreenWidth, ScreenHeight);
+        var open = root.AddComponent<PopupOpen>();
+        open._panel = panel;
+        open._blocker = blocker;
         return root;
     }
 
@@ -160,6 +171,10 @@ public static class Ui
         Back(Button(frame, name, "btn_close", frameW / 2 - 42, frameH / 2 - 42, 84, 84, onClick));
 
     public const float DialogWidth = 560f, DialogHeight = 640f;
+    /// <summary>The header band's room between the paw ornaments and clear of the close button.</summary>
+    public const float DialogTitleWidth = 420f;
+    /// <summary>How much of the title's room the close button in the corner takes.</summary>
+    private const float CloseButtonRoom = 20f;
 
     /// <summary>
     /// A popup with the large frame, its title in the header band and, given a handler, the close
@@ -170,7 +185,10 @@ public static class Ui
     {
         var popup = Popup(world, name, depth, dim);
         frame = Image(popup, prefix + "Frame", "popup_frame", 0, 0, DialogWidth, DialogHeight, 1);
-        Text(frame, prefix + "Title", titleId, 0, 250, titleSize, Ink, 3, 480);
+        // One line in the header band, a little smaller when long (two lines would leave the band);
+        // beside a close button it keeps a little to the left, clear of it.
+        float shift = close != null ? CloseButtonRoom : 0f;
+        Fit(Text(frame, prefix + "Title", titleId, -shift, 250, titleSize, Ink, 3), DialogTitleWidth - shift);
         if (close != null) CloseButton(frame, prefix + "Close", DialogWidth, DialogHeight, close);
         return popup;
     }

@@ -35,6 +35,33 @@ public sealed class IntroTitleTests
         Assert.Contains("Click to start", game.DrawnTexts());
     }
 
+    [Theory]
+    [InlineData("key", 1)]
+    [InlineData("key", 40)]
+    [InlineData("click", 20)]
+    [InlineData("pad", 90)]
+    public void A_key_a_click_or_a_gamepad_button_during_the_intro_opens_the_title_at_once(string how, int frame)
+    {
+        using var game = StartAtIntro(1f / 60);
+        if (frame > 1) game.Step(frame - 1);
+        Assert.Equal(Scenes.Intro, game.World.ActiveSceneIndex);
+        switch (how)
+        {
+            case "key": game.Key("Space"); break;
+            case "click": game.Down(30, 30); game.Up(30, 30); break;
+            default: game.Pad(PadButton.A); break;
+        }
+        game.Step();
+        // The title stands there whole, without the intro's white fade over it, and takes the next press.
+        Assert.Equal(Scenes.Title, game.World.ActiveSceneIndex);
+        Assert.Contains(how switch { "key" => "Press Enter to start", "click" => "Click to start", _ => "Press A to start" },
+            game.DrawnTexts());
+        Assert.DoesNotContain(game.Drawn(), d => d.SpriteName == "fade_white");
+        game.Key("Enter");
+        Assert.True(game.FindAny("TitleTrance").GetComponent<TitleTrance>()!.btn1Chk);
+        Assert.Equal(1, game.World.SceneLoads - 1);
+    }
+
     [Fact]
     public void Two_presses_of_start_fade_once_and_load_the_game_screen_once_two_seconds_later()
     {

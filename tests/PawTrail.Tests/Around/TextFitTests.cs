@@ -1,10 +1,10 @@
 using PawTrail.Engine;
 using PawTrail.Screens;
+using PawTrail.UiKit;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Assets;
 using Xunit;
-using PawTrail.UiKit;
 
 namespace PawTrail.Tests.Around;
 
@@ -19,6 +19,8 @@ public sealed class TextFitTests
     /// <summary>A label shrunk further than this is too small to read: the text must get shorter.</summary>
     private const float SmallestFit = 0.6f;
     private const int MostWrappedLines = 3;
+    /// <summary>Line height as the window lays text out, per unit of font size.</summary>
+    private const float LineHeight = 1.2f;
 
     private static readonly FontSet Fonts = FontSet.Load(Path.Combine(GameDriver.AssetsDir, "fonts"));
 
@@ -50,6 +52,27 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void Every_text_on_a_button_or_pill_is_drawn_at_a_legible_size_at_least()
+    {
+        var small = AllLabels().Where(p => p.Label.ShrinkToFit && p.Label.MinFontSize < MathF.Min(Ui.LegibleText, p.Label.FontSize))
+            .Select(p => p.Object.Name).Distinct().ToList();
+        Assert.True(small.Count == 0, "labels that may shrink below the legible size: " + string.Join(", ", small));
+    }
+
+    [Fact]
+    public void A_name_too_long_for_its_pill_wraps_onto_two_lines_at_the_legible_size_instead_of_shrinking_further()
+    {
+        using var game = GameDriver.Start(new GameOptions { SkipNotice = false });
+        game.Step(2);
+        Assert.True(game.IsShown("_RenewlPop"));
+        var indonesian = game.FindAny("NoticeLanguage_idText").GetComponent<Label>()!;
+        var english = game.FindAny("NoticeLanguage_enText").GetComponent<Label>()!;
+        Assert.Equal("Bahasa Indonesia", indonesian.Text);
+        Assert.Equal((Ui.LegibleText, true), (indonesian.DrawnFontSize, indonesian.DrawnWrapped));
+        Assert.Equal((english.FontSize, false), (english.DrawnFontSize, english.DrawnWrapped));
+    }
+
+    [Fact]
     public void Every_label_lies_in_the_size_range_the_window_prepares()
     {
         var outside = AllLabels().Where(p => p.Label.FontSize < Ui.SmallestText || p.Label.FontSize > Ui.LargestText)
@@ -66,7 +89,15 @@ public sealed class TextFitTests
         {
             // How far the line must shrink to fit its box, outline included (the drawn size is checked by DrawnTextFitTests).
             float fit = Math.Min(1f, (label.Size.X - 2 * label.OutlineWidth) / width);
-            return fit < SmallestFit ? $"shrinks to {fit:P0} of its size in its {label.Size.X:F0} box" : null;
+            if (fit < SmallestFit) return $"shrinks to {fit:P0} of its size in its {label.Size.X:F0} box";
+            // Below the legible size it wraps at that size: its lines must stay inside its button.
+            float floor = MathF.Min(label.MinFontSize, size);
+            if (fit * size >= floor || floor <= 0) return null;
+            int lines = Lines(text, floor, label.Size.X - 2 * label.OutlineWidth);
+            float height = lines * floor * LineHeight;
+            float room = PictureButton(placed.Object.Parent)?.GetComponent<Sprite>()!.Size.Y ?? label.Size.Y;
+            return lines > 2 || height > room
+                ? $"wraps to {lines} lines ({height:F0} high) at the legible size {floor:F0}, in {room:F0}" : null;
         }
         if (label.Wrap && label.Size.X > 0)
         {

@@ -41,7 +41,10 @@ public class CommandLineParseTests
     public void Help_tells_a_script_writer_the_coordinates_the_key_names_and_the_languages()
     {
         Assert.Contains("pixels\n  from the bottom-left corner, y up", CommandLine.Usage.Replace("\r", ""));
-        foreach (var key in Engine.Raylib.RaylibFrontend.KeyNames) Assert.Contains(" " + key, CommandLine.Usage);
+        var keyLine = CommandLine.Usage.Replace("\r", "").Split('\n').Single(l => l.Contains("Key names:"));
+        foreach (var key in new[] { "Escape", "Enter", "Space", "Tab", "ShiftTab", "Up", "Down", "Left", "Right", "W", "A", "S", "D", "1", "2", "3", "4", "Start" })
+            Assert.Contains(" " + key, keyLine);
+        Assert.Contains("at least 360x640", CommandLine.Usage);
         Assert.Contains(string.Join(' ', PawTrail.State.LanguageTable.AllCodes), CommandLine.Usage);
         Assert.Contains("--fps N", CommandLine.Usage);
         Assert.Contains("wait scene NAME|shown NAME|pressable NAME|board-ready", CommandLine.Usage);

@@ -14,6 +14,8 @@ public class CommandLineTests
     [InlineData("--window", "540")]
     [InlineData("--window", "axb")]
     [InlineData("--window", "100x100")]
+    [InlineData("--window", "200x350")]
+    [InlineData("--window", "359x900")]
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--seed", "many")]

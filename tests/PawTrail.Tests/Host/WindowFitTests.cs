@@ -17,7 +17,9 @@ public sealed class WindowFitTests
         { "on the second monitor: stays there", new(2000, 30, 540, 960, false), new(2000, 30, 540, 960, false) },
         { "too tall for the second monitor it was on: onto the current one", new(2000, 0, 540, 1050, false), new(1380, 0, 540, 1050, false) },
         { "on a monitor since unplugged: onto the current one", new(4000, 100, 540, 960, false), new(1380, 100, 540, 960, false) },
-        { "larger than every monitor: the default", new(0, 0, 2400, 1300, false), null },
+        { "larger than every monitor: shrunk onto its monitor, keeping its shape", new(0, 0, 2400, 1300, false), new(0, 0, 1920, 1040, false) },
+        { "taller than the second monitor it sits on: shrunk onto that one", new(2000, -20, 800, 2048, true), new(2000, 0, 400, 1024, true) },
+        { "shrunk below the smallest window: the default", new(0, 0, 270, 4000, false), null },
         { "below the smallest window: the default", new(10, 10, 100, 200, false), null },
         { "hanging below the monitor: pulled up inside it", new(100, 900, 540, 960, false), new(100, 120, 540, 960, false) },
     };

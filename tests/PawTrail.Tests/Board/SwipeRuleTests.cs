@@ -119,6 +119,23 @@ public sealed class SwipeRuleTests
         Assert.Equal(2, GM.BlockNum.Count);
     }
 
+    [Fact]
+    public void A_popup_opened_while_a_press_waits_takes_the_press()
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
+        var s = InputActions.SwipeStart(play.World);
+        play.Driver.Down(s.X, s.Y);
+        play.Driver.Step(6); // held still past the first judging
+        play.Driver.Key("Start"); // the options open from their key
+        Assert.Equal(MenuState.Options, GM.menuChk);
+        play.Driver.Move(s.X + 200, s.Y);
+        play.Driver.Up(s.X + 200, s.Y);
+        play.Driver.Press("OptionsClose");
+        play.StepUntilSettled();
+        Assert.Equal(4, play.Board.ValueAt(1, 1));
+    }
+
     // Runs a timeline at the driver's fixed step, each event in the first frame that reaches its time.
     private static void Play(BoardPlay play, (int Ms, char Kind, float Dx, float Dy)[] timeline)
     {

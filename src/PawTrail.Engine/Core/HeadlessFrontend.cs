@@ -9,9 +9,12 @@ public sealed class HeadlessFrontend : IFrontend
 
     public bool CloseRequested => false;
 
+    /// <summary>How the virtual screen sits in the screen: itself by default, or letterboxed in a window of another shape.</summary>
+    public Viewport Viewport { get; set; } = Viewport.Virtual;
+
     public float BeginFrame(World world)
     {
-        world.Viewport = Viewport.Virtual;
+        world.Viewport = Viewport;
         return _step;
     }
 

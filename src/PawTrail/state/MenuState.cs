@@ -2,7 +2,8 @@ namespace PawTrail.State;
 
 /// <summary>
 /// The values of <see cref="GM.menuChk"/>: which popup of the game screen is open. The field stays
-/// an int with these numbers; handlers test it before they act and set it as they open or close.
+/// an int with these numbers; handlers test it before they act, and it is set only by the game
+/// screen's popup switch, from the popup on top, as popups open and close.
 /// Some popups share a number, and then the handlers of that number work in all of them.
 /// </summary>
 public static class MenuState

@@ -59,8 +59,11 @@ public sealed class RaylibFrontend : IFrontend
         _window.Place(options);
         // Full screen needs the window shown; a window stays hidden until its first frame is drawn,
         // so the first thing the player sees is the intro, not a black window while the art loads.
-        if (options.Fullscreen) ShowWindow();
-        if (options.Fullscreen) _window.ToggleFullscreen();
+        if (options.Fullscreen)
+        {
+            ShowWindow();
+            _window.ToggleFullscreen();
+        }
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         _textScale = _viewport.Scale;

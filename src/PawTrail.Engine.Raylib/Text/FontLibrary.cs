@@ -143,11 +143,11 @@ internal sealed class FontLibrary : IDisposable
             if (_queuedGeneration[k] == Generation) WaitFor(k);
     }
 
-    /// <summary>Puts the sizes the worker has finished on the GPU; once per frame. Returns how many.</summary>
-    public int TakeFinished()
+    /// <summary>Puts up to max sizes the worker has finished on the GPU; once per frame. Returns how many.</summary>
+    public int TakeFinished(int max = int.MaxValue)
     {
         int taken = 0;
-        while (_done.TryDequeue(out var raster))
+        while (taken < max && _done.TryDequeue(out var raster))
         {
             int k = Array.IndexOf(Ladder, raster.PixelSize);
             if (raster.Generation != Generation || k < 0) { raster.Dispose(); continue; }

@@ -59,23 +59,32 @@ public sealed class RaylibFrontend : IFrontend
         _window.Place(options);
         // Full screen needs the window shown; a window stays hidden until its first frame is drawn,
         // so the first thing the player sees is the intro, not a black window while the art loads.
-        if (options.Fullscreen) ShowWindow();
-        if (options.Fullscreen) _window.ToggleFullscreen();
+        if (options.Fullscreen)
+        {
+            ShowWindow();
+            _window.ToggleFullscreen();
+        }
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         _textScale = _viewport.Scale;
         var textRange = TextRange(_textScale);
+        // Only the first screen's sizes are waited for; the rest follow on the worker while it
+        // plays (the intro lasts seconds), off the path to the first frame.
+        var first = new float[options.FirstTextSizes.Length];
+        for (int i = 0; i < first.Length; i++) first[i] = options.FirstTextSizes[i] * _textScale;
         var fonts = Task.Run(() =>
         {
             var library = new FontLibrary(Path.Combine(options.AssetsFolder, "fonts"));
             library.AddLocalization(Path.Combine(options.AssetsFolder, "localization"));
-            if (textRange is var (smallest, largest)) library.PrepareRange(smallest, largest);
+            if (first.Length > 0) library.Prepare(first);
+            else if (textRange is var (smallest, largest)) library.PrepareRange(smallest, largest);
             return library;
         });
         _audio = new RaylibAudioPlayer(Path.Combine(options.AssetsFolder, "sounds"), options.Audio);
         _atlas = AtlasTextures.Finish(atlas);
         _fonts = fonts.GetAwaiter().GetResult();
         _fonts.WaitForQueued();
+        if (first.Length > 0 && textRange is var (low, high)) _fonts.PrepareRange(low, high);
         _renderer = new DrawListRenderer(_atlas, _fonts);
         Log.Info($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {_atlas.Index.Count} sprites, " +
                  $"{_fonts.CodepointCount} codepoints, ready in {startup.Elapsed.TotalMilliseconds:F0} ms");
@@ -135,7 +144,8 @@ public sealed class RaylibFrontend : IFrontend
     {
         if (RL.WindowShouldClose()) CloseRequested = true;
         _fonts.ApplyPending();
-        _fonts.TakeFinished();
+        // One upload a frame: a large size costs a few milliseconds to put on the GPU.
+        _fonts.TakeFinished(1);
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         _viewport = Viewport.Fit(w, h);

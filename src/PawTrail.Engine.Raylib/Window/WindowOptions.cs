@@ -24,8 +24,8 @@ public sealed record WindowOptions
     public string? IconSprite { get; init; }
     /// <summary>
     /// The smallest and largest font size (layout units) the screens draw text at. The sizes between
-    /// are rasterised before the first frame, and again in the background when the window's scale
-    /// changes, so no frame waits for a font atlas.
+    /// are rasterised before the first frame (after it when FirstTextSizes are given), and again in
+    /// the background when the window's scale changes, so no frame waits for a font atlas.
     /// </summary>
     public (float Smallest, float Largest)? TextSizes { get; init; }
 
@@ -35,6 +35,12 @@ public sealed record WindowOptions
     /// window throw WindowUnavailableException.
     /// </summary>
     public Action<string>? Unavailable { get; init; }
+
+    /// <summary>
+    /// The font sizes (layout units) the first screen draws. When given, only these are rasterised
+    /// before the first frame, and the TextSizes range follows in the background.
+    /// </summary>
+    public float[] FirstTextSizes { get; init; } = Array.Empty<float>();
 
     /// <summary>Room for labels drawn a little larger than their size (pulsing buttons).</summary>
     public const float TextGrowth = 1.1f;

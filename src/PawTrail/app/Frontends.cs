@@ -55,6 +55,7 @@ public static class Frontends
             AssetsFolder = assetsDir,
             DataFolder = dataDir,
             TextSizes = (Ui.SmallestText, Ui.LargestText),
+            FirstTextSizes = options.SkipIntro ? Array.Empty<float>() : new[] { Screens.IntroSceneBuilder.NameSize },
             IconSprite = Screens.IntroSceneBuilder.LogoSprite,
         };
     }

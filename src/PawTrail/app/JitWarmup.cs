@@ -9,7 +9,8 @@ namespace PawTrail.App;
 /// so the first frame of each screen does not stop to compile the code it runs for the first time.
 /// The save record's codec also runs once on a blank record: its first use costs a few
 /// milliseconds, which would otherwise land in the game screen's first frame; so does the XML
-/// reader's, which the collection file's reading would pay in the intro's second frame.
+/// reader's, which the collection file's reading would pay in the intro's second frame, and the
+/// JSON serializer's, which the localization tables would pay on the way to the first frame.
 /// </summary>
 public static class JitWarmup
 {
@@ -21,6 +22,9 @@ public static class JitWarmup
 
     private static void Warm(Assembly[] assemblies)
     {
+        // The host reads the localization tables right after the window opens: the serializer's
+        // first use is its dearest part, paid here instead.
+        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}");
         State.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
         State.ItemParse.WarmUp();
         var watch = System.Diagnostics.Stopwatch.StartNew();

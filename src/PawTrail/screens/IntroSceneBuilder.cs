@@ -12,6 +12,8 @@ public static class IntroSceneBuilder
     public static readonly Color32 Background = new(255, 246, 232);
     /// <summary>The game's mark: the intro's logo, and the window's icon.</summary>
     public const string LogoSprite = "intro_logo";
+    /// <summary>The game's name under the logo: the one text size the first frame draws.</summary>
+    public const float NameSize = 72;
 
     public static void Build(World world)
     {
@@ -30,7 +32,7 @@ public static class IntroSceneBuilder
         logo.AddComponent<Animator>().AddClip("appear", new LogoPopClip(0.6f, 0.45f, ci.CiSoundPlay));
         logo.AddComponent<AnimatorAutoPlay>().Trigger = "appear";
 
-        var name = Ui.Text(root, "IntroName", null, 0, -30, 72, new Color32(214, 120, 60), 2, 0, Color32.White);
+        var name = Ui.Text(root, "IntroName", null, 0, -30, NameSize, new Color32(214, 120, 60), 2, 0, Color32.White);
         name.Text = "PawTrail";
         name.OutlineWidth = 3;
 

@@ -36,6 +36,32 @@ public sealed class WindowedRunTests
         }
     }
 
+    [SkippableTheory]
+    [InlineData("800x600", true)]    // full screen on a small monitor, scale 0.47: sprites shimmer without mipmaps
+    [InlineData("1280x1024", false)] // full screen at scale 0.8: bilinear pages, no mipmap pass
+    public void Atlas_mipmaps_are_built_after_the_first_frame_only_when_the_picture_is_small(string screen, bool built)
+    {
+        Needs.Programs("xvfb-run");
+        var data = Directory.CreateTempSubdirectory("pawtrail-mipmaps-").FullName;
+        try
+        {
+            var run = GameProcess.RunGame(["--frames", "30", "--fullscreen", "--data-dir", data],
+                new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2", ["PERF_FIRST_PRESENT"] = "1" },
+                wrapper: ["xvfb-run", "-a", "-s", $"-screen 0 {screen}x24"]);
+            Assert.True(run.ExitCode == 0, run.Err);
+            int present = Array.FindIndex(run.ErrLines, l => l.StartsWith("PERF_FIRST_PRESENT_NS ", StringComparison.Ordinal));
+            int mipmaps = Array.FindIndex(run.ErrLines, l => l.Contains("atlas mipmaps built"));
+            Assert.True(present >= 0, run.Err);
+            if (built) Assert.True(mipmaps > present, "the mipmaps must come after the first presented frame:\n" + run.Err);
+            else Assert.True(mipmaps < 0, run.Err);
+            Assert.DoesNotContain(run.ErrLines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     [SkippableFact]
     public void A_click_whose_press_and_release_come_together_opens_options_and_the_window_has_the_icon()
     {

@@ -85,15 +85,18 @@ public class InputScriptTests
         Assert.True(reader.AtWait);
         Assert.False(reader.Finished);
 
+        // The wait written after "9 key B" comes due only with it, never ahead of it.
         due.Clear();
         reader.Resume(40);
-        reader.TakeDue(41, due);
-        Assert.Equal(["wait 41"], due.Select(e => $"{e.Kind} {e.Frame}"));
-        Assert.Equal(InputScript.BoardReady, due[0].Argument);
+        reader.TakeDue(48, due);
+        Assert.Empty(due);
+        reader.TakeDue(49, due);
+        Assert.Equal(["key 49", "wait 49"], due.Select(e => $"{e.Kind} {e.Frame}"));
+        Assert.Equal(InputScript.BoardReady, due[1].Argument);
         due.Clear();
         reader.Resume(60);
         reader.TakeDue(long.MaxValue, due);
-        Assert.Equal(["key 49", "key 62"], due.Select(e => $"{e.Kind} {e.Frame}"));
+        Assert.Equal(["key 62"], due.Select(e => $"{e.Kind} {e.Frame}"));
         Assert.True(reader.Finished);
     }
 

@@ -6,7 +6,8 @@ namespace PawTrail.Engine;
 /// of events are read ahead of the frame being played. Within that window events are played in
 /// frame order, line order within a frame; a line read later whose frame has already passed is
 /// handed out at the next take. Nothing is read past a wait line until <see cref="Resume"/>: the lines
-/// after it count their frames from the frame it gives.
+/// after it count their frames from the frame it gives. A wait comes due no earlier than every line
+/// above it, so a script reads top to bottom.
 /// </summary>
 public sealed class InputScriptReader : IDisposable
 {
@@ -22,6 +23,9 @@ public sealed class InputScriptReader : IDisposable
     private bool _ended;
     private bool _atWait;
     private long _origin;
+    // The latest frame of the lines read since the last wait: a wait never comes due before a line
+    // written above it, so "9 key B" then "1 wait ..." presses B first and only then waits.
+    private long _latest;
 
     /// <param name="keyNames">The key names a "key" line may use; null takes any name.</param>
     public InputScriptReader(TextReader reader, int maxHeld = DefaultMaxHeld, IReadOnlyCollection<string>? keyNames = null)
@@ -41,6 +45,7 @@ public sealed class InputScriptReader : IDisposable
     {
         _atWait = false;
         _origin = origin;
+        _latest = 0;
     }
 
     /// <summary>Nothing is held and the script has ended.</summary>
@@ -62,6 +67,8 @@ public sealed class InputScriptReader : IDisposable
             if (InputScript.TryParseLine(new string(_line, 0, length), _lineNo, out var e, _keyNames))
             {
                 e = e with { Frame = e.Frame > long.MaxValue - _origin ? long.MaxValue : e.Frame + _origin };
+                if (e.Kind == "wait") e = e with { Frame = Math.Max(e.Frame, _latest) };
+                _latest = Math.Max(_latest, e.Frame);
                 _held.Enqueue(e, (e.Frame, e.Line));
                 if (e.Kind == "wait") _atWait = true;
             }

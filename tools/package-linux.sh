@@ -20,7 +20,7 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # Its own artifacts folder, so the package build never disturbs the build of the working tree.
 # ReadyToRun code makes the first start quicker; the game is not trimmed, as it finds handlers by name.
 dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r linux-x64 --self-contained true \
-  -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+  -p:PublishReadyToRun=true -p:DebugType=none \
   --artifacts-path "$work/artifacts" -o "$app" -v quiet -nologo
 test -x "$app/PawTrail" && test -f "$app/libraylib.so" && test -f "$app/assets/atlas/atlas.json" \
   || { echo "package: the published game is incomplete" >&2; exit 1; }

@@ -51,7 +51,7 @@ for arch in arm64 x64; do
   # As for Windows: a folder of files (the game reads its assets beside the program), not trimmed.
   dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r "osx-$arch" --self-contained true \
     -p:PublishReadyToRun=true -p:PublishSingleFile=false -p:PublishTrimmed=false \
-    -p:DebugType=none -p:GenerateDocumentationFile=false \
+    -p:DebugType=none \
     --artifacts-path "$work/artifacts-$arch" -o "$bundle/Contents/MacOS" -v quiet -nologo
   test -x "$bundle/Contents/MacOS/PawTrail" && test -f "$bundle/Contents/MacOS/libraylib.dylib" \
     && test -f "$bundle/Contents/MacOS/assets/atlas/atlas.json" \

@@ -28,7 +28,7 @@ dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work
 # makes the first start quicker.
 dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r win-x64 --self-contained true \
   -p:PublishReadyToRun=true -p:PublishSingleFile=false -p:PublishTrimmed=false \
-  -p:DebugType=none -p:GenerateDocumentationFile=false -p:PawTrailIcon="$app/PawTrail.ico" \
+  -p:DebugType=none -p:PawTrailIcon="$app/PawTrail.ico" \
   --artifacts-path "$work/artifacts" -o "$app" -v quiet -nologo
 
 # Short lines, CRLF line ends: Notepad and every Windows editor read it as it is meant.

@@ -15,7 +15,8 @@ public static class PlayScript
     public static string Swipes(int seed, long frames, int every = 9, int gameOverEvery = 40)
     {
         var random = new Random(seed);
-        var text = new StringBuilder();
+        // The start notice covers the board until it is closed.
+        var text = new StringBuilder("5 click NoticeClose\n");
         int n = 0;
         for (long f = 10; f < frames - 10; f += every)
         {

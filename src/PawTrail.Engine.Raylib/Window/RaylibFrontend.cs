@@ -183,9 +183,9 @@ public sealed class RaylibFrontend : IFrontend
             _letterbox.BeginPicture(cw, ch, BarColor);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
             _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ch - Viewport.Height * vp.Scale }, ch);
+            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
             _letterbox.Present(x, top, sw, sh);
-            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         else
         {

@@ -53,6 +53,8 @@ public sealed partial class GamePlayMgr : Component
     public GameObject? _itemRow;
     /// <summary>The board's blocks: the keys pick among them while an upgrade is armed.</summary>
     public GameObject? _upgradeTargets;
+    /// <summary>The play controller: while it asks for an item, the keys pick among the item row.</summary>
+    public BlockController? _playController;
     public LocalizedLabel? _warningStageName;
     public Sprite? _warningStagePicture;
     public Sprite? _warningStageGround;
@@ -134,8 +136,10 @@ public sealed partial class GamePlayMgr : Component
         _upgradeBar?.SetActive(GM.item_UsingChk || sliding);
         _itemRow?.SetActive(!GM.item_UsingChk || sliding);
         // An armed upgrade waits for a block: the focus goes onto the blocks, the arrows move
-        // between them, Enter applies and the back key cancels.
-        gameObject.World.Focus.Confine(GM.item_UsingChk && GM.menuChk == MenuState.Upgrade ? _upgradeTargets : null);
+        // between them, Enter applies and the back key cancels. After "Use an item" the focus goes
+        // onto the item row, so Enter picks an item instead of opening the options.
+        gameObject.World.Focus.Confine(GM.item_UsingChk && GM.menuChk == MenuState.Upgrade ? _upgradeTargets
+            : _playController is { PickingItem: true } ? _itemRow : null);
     }
 
     public override void OnDestroy() => gameObject.World.Focus.Confine(null);

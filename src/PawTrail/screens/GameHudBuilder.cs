@@ -89,6 +89,7 @@ public static class GameHudBuilder
 
         var row = Ui.Obj(hud.World, "ItemRow", panel);
         menus._itemRow = row;
+        menus._playController = controller;
         // Number keys reach the play buttons without the mouse: 1 and 2 the items, 3 the stage, 4 the animals.
         controller._removeBlockBtn = Ui.Hotkey(ItemButton(row, "ClearItemButton", "btn_item_clear", -296,
             controller.DeleteLowNumBlock, out menus.item_clear), "1");

@@ -372,4 +372,31 @@ public sealed class ItemTests
         Assert.False(play.Driver.IsShown("ItemPickHint"));
         Assert.Equal(1f, clear.LocalScale.X);
     }
+
+    [Fact]
+    public void By_keys_use_an_item_puts_the_focus_on_the_items_and_Enter_uses_one()
+    {
+        var ads = new ScriptedAdvertisingClient { Ready = false };
+        using var play = BoardPlay.Start(options: new GameOptions { Adverts = _ => ads });
+        Owning(1, 1);
+        // A keyboard player who last stood on the gear meets the end of the game.
+        play.Driver.Key("Tab");
+        Assert.Equal("OptionsButton", play.Driver.Focused);
+        play.Load(GameOverTests.NoPairs());
+        play.Driver.Step(2);
+        Assert.Equal(("ItemUseButton", MenuState.NoMoreMoves), (play.Driver.Focused, GM.menuChk));
+        play.Driver.Key("Enter");
+        play.Driver.Step(2);
+        Assert.True(play.Driver.IsShown("ItemPickHint"));
+        Assert.Equal("ClearItemButton", play.Driver.Focused);
+        Assert.True(play.Driver.FocusShown);
+        // Tab walks the items and the retry only; the arrows stay the board's.
+        play.Driver.Key("Tab");
+        Assert.Equal("UpgradeItemButton", play.Driver.Focused);
+        play.Driver.Key("ShiftTab");
+        play.Driver.Key("Enter");
+        play.Driver.Step(2);
+        Assert.Equal(0, GM.item_Cleaner);
+        Assert.False(play.Driver.IsShown("ItemPickHint"));
+    }
 }

@@ -18,6 +18,8 @@ public static class SponsorBreakBuilder
     public const float CardY = -262f;
     public const int MaxWalkers = 8;
     private const float WalkerGap = 150f;
+    /// <summary>Where a long parade's leader starts; a short one starts as far to the left.</summary>
+    private const float LeadX = 230f;
 
     public static SponsorBreakScreen Build(World world, Action skip, Action close)
     {
@@ -89,12 +91,15 @@ public static class SponsorBreakBuilder
         screen._walkFrame2 = new string[levels.Count];
         // A long parade shares the loop it walks evenly, so no two walkers ever stand on one spot.
         float gap = Math.Min(WalkerGap, SponsorBreakScreen.WalkLoop / Math.Max(1, levels.Count));
+        // A short parade starts from the left, so the last of it is still walking in sight when the
+        // reward comes: a lone animal started on the right would leave an empty path for seconds.
+        float lead = Math.Min(LeadX, -LeadX + (levels.Count - 1) * gap);
         for (int i = 0; i < levels.Count; i++)
         {
             screen._walkFrame1[i] = AnimalTable.WalkFrame1(mode, levels[i]);
             screen._walkFrame2[i] = AnimalTable.WalkFrame2(mode, levels[i]);
             // The biggest animal leads; the smaller ones follow to its left.
-            var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, 230 - i * gap, FeetY);
+            var go = Ui.Obj(root.World, "SponsorWalker" + (i + 1), stage, lead - i * gap, FeetY);
             var sprite = go.AddComponent<Sprite>();
             sprite.SpriteName = screen._walkFrame1[i];
             sprite.Depth = 5;

@@ -47,4 +47,21 @@ public sealed class SponsorParadeTests
             play.Driver.Step(40);
         }
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_short_parade_keeps_an_animal_in_sight_until_the_reward(int reached)
+    {
+        using var play = BoardPlay.Start();
+        var walkers = OpenBreakWith(play, reached);
+        // A walker is in sight while its middle is on the screen, less half its width.
+        const float Sight = Viewport.Width / 2f - 60f;
+        for (float t = 0; t < play.Driver.SponsorBreak!.RewardSeconds; t += 0.25f)
+        {
+            Assert.True(walkers.Any(w => MathF.Abs(w.LocalPosition.X) < Sight), $"no animal in sight at {t:F2} s: {string.Join(" ", walkers.Select(w => w.LocalPosition.X))}");
+            play.Driver.StepSeconds(0.25f);
+        }
+    }
 }

@@ -106,15 +106,24 @@ public sealed class AwkwardMomentTests
     // A mouse press held on the board, not yet travelled far enough to be a swipe, when a popup
     // opens over it by key; then the scene is reloaded with the press still down, and released far away.
     [Theory]
-    [InlineData("retry by keys")]
-    [InlineData("quit popup")]
-    [InlineData("stage select")]
-    public void A_held_press_when_a_popup_opens_over_it(string way)
+    [InlineData("board", "retry by keys")]
+    [InlineData("board", "stage change by keys")]
+    [InlineData("board", "quit popup")]
+    [InlineData("board", "stage select")]
+    [InlineData("ClearItemButton", "quit popup")]
+    [InlineData("OptionsButton", "quit popup")]
+    public void A_held_press_when_a_popup_opens_over_it(string held, string way)
     {
         using var play = BoardPlay.Start();
+        (GM.item_Cleaner, GM.item_Upgrade) = (5, 5);
         play.Load(Mixed);
         var before = play.Values();
         var start = InputActions.SwipeStart(play.World);
+        if (held != "board")
+        {
+            Assert.True(InputActions.TryPressPoint(play.World, held, out var b, out var error), error);
+            start = b;
+        }
         play.Driver.Down(start.X, start.Y);
         play.Driver.Move(start.X + 5, start.Y);
         play.Driver.Step(6);
@@ -125,6 +134,17 @@ public sealed class AwkwardMomentTests
                 FocusAndEnter(play, "RetryYes");
                 play.Driver.Step();
                 break;
+            case "stage change by keys":
+                play.Driver.Key("3");
+                play.Driver.StepSeconds(0.3f);
+                FocusAndEnter(play, "Stage2Button");
+                play.Driver.StepSeconds(0.3f);
+                Around.AdBreaks.WaitForVideo(play.Driver);
+                FocusAndEnter(play, "StageChangeOk");
+                play.Driver.StepUntil(() => play.Driver.CanPress(Sponsor.SponsorBreakScreen.CloseButtonName), 60 * 30);
+                FocusAndEnter(play, Sponsor.SponsorBreakScreen.CloseButtonName);
+                play.Driver.StepUntil(() => GM.stageChkNum == 2 && !play.World.HasPendingScene && !play.World.SceneStarting, 120);
+                break;
             case "quit popup":
                 play.Driver.Key("Escape");
                 break;
@@ -133,18 +153,24 @@ public sealed class AwkwardMomentTests
                 break;
         }
         play.Driver.Step(3);
-        play.Driver.Move(start.X + 300, start.Y);
+        var under = play.Values();
+        // Released where it went down on a button, far to the side on the board.
+        float away = held == "board" ? 300 : 0;
+        play.Driver.Move(start.X + away, start.Y);
         play.Driver.Step(3);
-        play.Driver.Up(start.X + 300, start.Y);
+        play.Driver.Up(start.X + away, start.Y);
         play.Driver.StepSeconds(0.5f);
-        if (way != "retry by keys")
+        Assert.Equal((5, 5), (GM.item_Cleaner, GM.item_Upgrade));
+        // The press began on the screen before: the new one's board does not move on its release.
+        Assert.Equal(under, play.Values());
+        if (!way.Contains("by keys"))
         {
             Assert.True(PopupSwitch.IsAnythingOverBoard, "the popup stays open");
             Assert.Equal(before, play.Values());
         }
         CloseEverything(play);
         play.StepUntilSettled();
-        if (way != "retry by keys") Assert.Equal(before, play.Values());
+        if (!way.Contains("by keys")) Assert.Equal(before, play.Values());
         AssertPlayable(play);
     }
 
@@ -208,6 +234,72 @@ public sealed class AwkwardMomentTests
         Assert.Equal((5, 5), (GM.item_Cleaner, GM.item_Upgrade));
         Assert.False(GM.item_UsingChk);
         Assert.Equal(Mixed, next.BoardValues());
+    }
+
+    // A quit in the frames in which an end-of-game popup opens, or while the double reward's
+    // count-down runs, stores what a quit once all has settled stores: nothing earned is lost or
+    // counted twice. The restart then plays on.
+    public static TheoryData<string, int> EndQuits()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var moment in new[] { "no more moves", "result", "bonus", "count-down" })
+            foreach (int frames in new[] { 0, 1, 3 })
+                data.Add(moment, frames);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EndQuits))]
+    public void A_quit_as_an_end_of_game_popup_opens_or_the_reward_counts(string moment, int frames)
+    {
+        var quick = QuitAt(moment, frames);
+        var settled = QuitAt(moment, 120);
+        Assert.True(SaveRecordCodec.TryDecode(quick, out var q, out var e1), e1);
+        Assert.True(SaveRecordCodec.TryDecode(settled, out var s, out var e2), e2);
+        Assert.Equal((s!.save_totalScore_st1, s.save_bestScore, s.save_nowScore, s.save_item_clear, s.save_item_upgrade),
+            (q!.save_totalScore_st1, q.save_bestScore, q.save_nowScore, q.save_item_clear, q.save_item_upgrade));
+        Assert.Equal(s.save_blockArray.Cast<int>().Count(v => v != 0), q.save_blockArray.Cast<int>().Count(v => v != 0));
+        if (moment == "count-down") Assert.Equal(2 * Walk, q.save_totalScore_st1);
+
+        var store = new MemorySettingsStore();
+        store.SetString(DataManager.StoreKey, quick);
+        using var next = BoardPlay.Start(options: new GameOptions { Store = store });
+        next.Driver.StepSeconds(0.5f);
+        for (int i = 0; i < 4 && (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard); i++)
+        {
+            // Each end-of-game popup goes on with the back key, as a player would.
+            next.Driver.Key("Escape");
+            next.Driver.StepSeconds(0.5f);
+        }
+        AssertPlayable(next);
+    }
+
+    private const int Walk = 300;
+
+    private static string QuitAt(string moment, int frames)
+    {
+        var store = new MemorySettingsStore();
+        using (var play = BoardPlay.Start(options: new GameOptions { Store = store }))
+        {
+            (GM.item_Cleaner, GM.item_Upgrade) = (5, 5);
+            GM.curScore = Walk;
+            GM.totalScore_s1 = Walk;
+            play.Load(GameOverTests.NoPairs());
+            if (moment != "no more moves")
+            {
+                play.Driver.Step(2);
+                play.Driver.Press("GameOverDone");
+            }
+            if (moment is "bonus" or "count-down") play.Driver.Press("ResultNext");
+            if (moment == "count-down")
+            {
+                Around.AdBreaks.WatchDouble(play.Driver);
+                Assert.True(BlockController.resultDubleRewardChk, "the count-down runs");
+            }
+            play.Driver.Step(frames);
+            Assert.Equal(0, play.World.ErrorCount);
+        }
+        return store.Committed[DataManager.StoreKey];
     }
 
     private static void FocusAndEnter(BoardPlay play, string name)

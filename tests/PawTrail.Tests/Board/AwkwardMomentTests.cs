@@ -236,6 +236,33 @@ public sealed class AwkwardMomentTests
         Assert.Equal(Mixed, next.BoardValues());
     }
 
+    // A dead board is tested at the end of a frame and its notice opens in the next: what the
+    // player presses in that next frame is served first. A clear that gives the board moves again
+    // plays on; anything else leaves the notice to open once it is out of the way.
+    [Theory]
+    [InlineData("ClearItemButton", false)]
+    [InlineData("OptionsButton", true)]
+    [InlineData("StageButton", true)]
+    public void A_press_in_the_frame_the_no_more_moves_notice_is_due(string input, bool notice)
+    {
+        using var play = BoardPlay.Start();
+        (GM.item_Cleaner, GM.item_Upgrade) = (5, 5);
+        play.Load(GameOverTests.NoPairs());
+        Assert.False(play.Driver.IsShown("_NoMorePop"));
+        play.Driver.Press(input);
+        play.Driver.StepSeconds(0.3f);
+        if (input != "ClearItemButton")
+        {
+            Assert.False(play.Driver.IsShown("_NoMorePop"), "the notice waits behind what the press opened");
+            play.Driver.Key("Escape");
+            play.Driver.StepSeconds(0.3f);
+        }
+        Assert.Equal(notice, play.Driver.IsShown("_NoMorePop"));
+        Assert.Equal(input == "ClearItemButton" ? 4 : 5, GM.item_Cleaner);
+        if (notice) Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        else AssertPlayable(play);
+    }
+
     // A quit in the frames in which an end-of-game popup opens, or while the double reward's
     // count-down runs, stores what a quit once all has settled stores: nothing earned is lost or
     // counted twice. The restart then plays on.

@@ -40,6 +40,7 @@ public sealed class AwkwardMomentTests
         play.Load(Mixed);
         Desktop.Popups.Open[popup](play);
         play.Driver.Step(frame);
+        Assert.Contains(play.World.Objects, o => !o.IsDestroyed && o.activeInHierarchy && o.GetComponent<UiKit.PopupOpen>() != null && o.LocalScale.X < 1f);
         Assert.True(play.Driver.CanPress(button), $"{button} cannot be pressed {frame} frames into the open");
         play.Driver.Press(button);
         play.Driver.StepSeconds(0.5f);

@@ -44,6 +44,11 @@ public sealed class AwkwardMomentTests
         Assert.True(play.Driver.CanPress(button), $"{button} cannot be pressed {frame} frames into the open");
         play.Driver.Press(button);
         play.Driver.StepSeconds(0.5f);
+        // The press did what it says, not only landed.
+        if (button == "Stage2Button") Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
+        else Assert.False(PopupSwitch.IsAnythingOverBoard, $"{button} left the popup open");
+        if (button == "RetryYes") Assert.Equal(2, GM.BlockNum.Count);
+        else Assert.Equal(Mixed, play.Values());
         CloseEverything(play);
         AssertPlayable(play);
     }

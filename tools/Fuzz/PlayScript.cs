@@ -23,8 +23,9 @@ public static class PlayScript
             text.Append(f.ToString(CultureInfo.InvariantCulture)).Append(" swipe ").Append(Directions[random.Next(4)]).Append('\n');
             if (++n % gameOverEvery == 0)
             {
-                // Through a game that has ended, if it has; clicks that find nothing are only logged.
-                text.Append(CultureInfo.InvariantCulture, $"{f + 2} click GameOverDone\n{f + 4} click ResultNext\n{f + 6} click BonusDone\n");
+                // Through a game that has ended, if it has, and past the notice the new game opens with;
+                // clicks that find nothing are only logged.
+                text.Append(CultureInfo.InvariantCulture, $"{f + 2} click GameOverDone\n{f + 4} click ResultNext\n{f + 6} click BonusDone\n{f + 8} click NoticeClose\n");
             }
         }
         return text.ToString();

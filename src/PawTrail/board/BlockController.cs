@@ -140,8 +140,9 @@ public sealed partial class BlockController : Component
         {
             nomoreChk = false;
             // The notice waits its turn behind whatever lies over the board; the board asks again on
-            // every unpaused frame, so it opens once that has closed.
-            if (!clearResultDue && BoardQuiet()) NomorePopOpen();
+            // every unpaused frame, so it opens once that has closed. The board was tested at the end
+            // of the last frame: a clear pressed in this one may have given it moves again.
+            if (!clearResultDue && BoardQuiet() && !(board?.CanBlockMove() ?? false)) NomorePopOpen();
         }
 
         _soundOff.SetActive(!GM.soundOnChk);

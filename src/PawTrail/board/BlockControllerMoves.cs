@@ -41,7 +41,8 @@ public sealed partial class BlockController
     private void DragStep()
     {
         // A popup that opened while the press was held takes it: the board under it never moves.
-        if (GM.menuChk != MenuState.None) { moveChk = false; moveChkTime = 0; return; }
+        // The quit question leaves the menu state at 0, so the top layer is asked as well.
+        if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { moveChk = false; moveChkTime = 0; return; }
         moveChkTime += Time.deltaTime * 20f;
         if (moveChkTime <= 1f) return;
         var p = Input.mousePosition;

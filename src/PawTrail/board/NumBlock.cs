@@ -158,6 +158,9 @@ public sealed class NumBlock : Component
     {
         if (GM.menuChk != MenuState.Upgrade) return;
         DoubleValue();
+        // The spent item is saved in this frame: the doubled block goes into the same record, so
+        // a crash before the board's own save cannot keep the cost without the upgrade.
+        Board?.CopyIntoRecord();
         GamePlayMgr.upgradeChk = true;
         NumberBlockManegement.arraySaveChk = true;
         BlockController.SpendArmedUpgrade();

@@ -314,6 +314,9 @@ public sealed class NumberBlockManegement : Component
                 into[r, c] = ValueAt(r, c);
     }
 
+    /// <summary>The board as it stands into the record's grid at once, for a save raised in this very frame.</summary>
+    internal void CopyIntoRecord() => CopyGrid(GM.nowBlockNumArray);
+
     private void BlockArraySaveData()
     {
         CopyGrid(GM.nowBlockNumArray);

@@ -25,7 +25,8 @@ public sealed class KillMomentTests
         foreach (int frames in new[] { 0, 1, 5, 30, 120 }) data.Add("armed upgrade", frames);
         foreach (int frames in new[] { 2, 5, 60 }) data.Add("reward, break still open", frames);
         foreach (int frames in new[] { 2, 10, 40 }) data.Add("double-reward count-down", frames);
-        data.Add("upgrade applied", 30);
+        // The crash in the very frame of the click, before the board's own save comes round.
+        foreach (int frames in new[] { 0, 1, 30 }) data.Add("upgrade applied", frames);
         return data;
     }
 

@@ -8,7 +8,7 @@ namespace PawTrail.Fuzz;
 /// <summary>
 /// The game killed (SIGKILL, no quit save) at the moments where something earned is on its way,
 /// then started again: while an upgrade is armed (chained, one kill after another in the same
-/// folder), and after a watched double reward was granted, behind the sponsor break or during the
+/// folder), just after an upgrade was applied, and after a watched double reward was granted, behind the sponsor break or during the
 /// count-down that shows it. The restart must show every item and the reward; a finished game must
 /// not come back with its no-more-moves notice.
 /// </summary>
@@ -23,7 +23,38 @@ public static class KillRun
     private static readonly int[,] NoPairs = { { 2, 4, 2, 4 }, { 4, 2, 4, 2 }, { 2, 4, 2, 4 }, { 4, 2, 4, 2 } };
     private static readonly int[,] Playing = { { 64, 2, 0, 0 }, { 0, 0, 0, 0 }, { 0, 0, 0, 0 }, { 0, 0, 0, 8 } };
 
-    public static int Run(FuzzOptions o, TextWriter report) => Armed(o, report) + DoubleReward(o, report);
+    public static int Run(FuzzOptions o, TextWriter report) => Armed(o, report) + Applied(o, report) + DoubleReward(o, report);
+
+    // Killed 0 to 30 ms after the upgrade went into the 64 in the corner: the restart shows the
+    // upgrade whole (one item fewer, 128) or not at all (the items and the 64), never the cost alone.
+    private static int Applied(FuzzOptions o, TextWriter report)
+    {
+        var tally = new Tally();
+        Parallel.For(0, o.Kills, new ParallelOptions { MaxDegreeOfParallelism = o.Jobs }, i =>
+        {
+            var random = new Random(unchecked(o.Seed * 104729 + i));
+            string dir = o.RunDir("kill-applied", i);
+            Seed(dir, Playing, score: 40);
+            string script = Path.Combine(dir, "apply.txt");
+            // Key 2 arms with the focus on the first block (the corner), Enter applies it.
+            File.WriteAllText(script, $"100 key 2\n110 key Enter\n111 click {Marker}1\n");
+            var run = Start(o, dir, i, script);
+            if (!run.WaitForError(Marker + "1", o.Timeout)) { tally.Fail($"run {i}: the game never passed its marker: {StoreFuzz.Last(run.StandardError)}"); Kill(run); return; }
+            Thread.Sleep(random.Next(0, 30));
+            Kill(run);
+            var seen = Restart(o, dir, i);
+            if (seen == null) { tally.Fail($"run {i}: the restart printed no state"); return; }
+            int items = seen.Value.GetProperty(nameof(GM.item_Upgrade)).GetInt32();
+            int corner = seen.Value.GetProperty("board")[0][0].GetInt32();
+            if ((items, corner) == (Items - 1, 128)) tally.Count("upgrade kept");
+            else if ((items, corner) == (Items, 64)) tally.Count("killed before the upgrade's write landed: nothing spent");
+            else tally.Fail($"run {i}: the restart shows {items} upgrade items and {corner} in the corner; before the kill {Items} and 64");
+            if (items == Items - 1 || items == Items) Directory.Delete(dir, recursive: true);
+        });
+        report.WriteLine($"Kills just after an upgrade was applied: {o.Kills} runs; {tally.Failed} restarts showed the item spent without its doubled block (or the reverse).");
+        tally.Print(report);
+        return tally.Failed;
+    }
 
     private static int Armed(FuzzOptions o, TextWriter report)
     {

@@ -9,7 +9,7 @@ namespace PawTrail.Engine.Raylib;
 /// so it is never shrunk by more than one ladder step (1.25x). Sizes are rasterised on a worker
 /// thread, those a host prepares before the first frame, others when first asked for (a built
 /// neighbour stands in meanwhile), so a frame never waits for one.
-/// The codepoint list is ASCII, a few symbols and every character of the localization tables;
+/// The codepoint list is ASCII, the digits as a Thai text draws them, a few symbols and every character of the localization tables;
 /// a character met later is added and the sizes rasterised again.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
@@ -37,6 +37,9 @@ internal sealed class FontLibrary : IDisposable
         if (_faces.Count == 0) Log.Error($"no font could be loaded from {fontsFolder}: labels will not be drawn");
         _worker = new FontWorker(_done);
         for (int c = 32; c < 127; c++) Add(c);
+        // Distances and counts put any digit into a Thai text; the tables hold only a few of them
+        // there, and a digit met later would rasterise every size again in the middle of play.
+        for (int c = '0'; c <= '9'; c++) Add(FontSet.InThaiText(c));
         AddText(Symbols);
     }
 

@@ -75,6 +75,7 @@ public static class OptionsPopupBuilder
         Ui.Back(Ui.Button(frame, "LanguageClose", "btn_close", 268, 348, 84, 84, controller.LanguagePopClose));
         var handlers = menus.LanguageHandlers();
         var marks = new List<GameObject>();
+        var buttons = new List<Button>();
         for (int i = 0; i < LanguageTable.Count; i++)
         {
             string code = LanguageTable.CodeOf(i + 1)!;
@@ -91,8 +92,10 @@ public static class OptionsPopupBuilder
                 (new System.Numerics.Vector2(266, 78), Ui.Accent, 5f, Color32.Clear, 5);
             Ui.Image(mark, "Language_" + code + "Paw", "particle_paw", 116, 26, 44, 44, 6, Ui.Accent);
             marks.Add(mark);
+            buttons.Add(pill.GetComponent<Button>()!);
         }
-        popup.AddComponent<CurrentLanguageMark>()._marks = marks.ToArray();
+        var current = popup.AddComponent<CurrentLanguageMark>();
+        (current._marks, current._buttons) = (marks.ToArray(), buttons.ToArray());
         return popup;
     }
 }

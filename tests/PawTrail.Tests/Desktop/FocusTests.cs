@@ -26,7 +26,8 @@ public sealed class FocusTests
         ["options"] = (["SoundOnButton", "NumberOnButton", "HelpButton", "LanguageButton", "OptionsClose"], "SoundOnButton",
             p => !GM.soundOnChk && p.Driver.Focused == "SoundOffButton"),
         ["help"] = (["HelpClose"], "HelpClose", p => GM.menuChk == MenuState.Options && p.Driver.Focused == "HelpButton"),
-        ["language"] = ([.. Languages, "LanguageClose"], "Language_th", p => GM.languageNum == 9 && GM.menuChk == MenuState.Language),
+        // The language being played (English here) comes first, the others in reading order.
+        ["language"] = (["Language_en", .. Languages.Where(l => l != "Language_en"), "LanguageClose"], "Language_th", p => GM.languageNum == 9 && GM.menuChk == MenuState.Language),
         ["more"] = ([.. Enumerable.Range(1, 8).Select(i => "MoreGame" + i), "MoreClose"], "MoreGame3",
             p => p.Driver.Device.OpenedLinks.Count == 1 && p.Driver.IsShown("_MorePop")),
         ["stage select"] = (["Stage2Button", "Stage3Button", "StageSelectClose"], "Stage3Button",

@@ -269,6 +269,9 @@ public sealed class MenuTests
         play.Driver.Press("LanguageButton");
         string[] Marked() => LanguageTable.AllCodes.Where(c => play.Driver.IsShown("Language_" + c + "Mark")).ToArray();
         Assert.Equal(["ru"], Marked());
+        // The keys start on the language being played, not on the first pill.
+        play.Driver.Key("Tab");
+        Assert.Equal("Language_ru", play.Driver.Focused);
         play.Driver.Press("Language_th");
         Assert.Equal(["th"], Marked());
     }

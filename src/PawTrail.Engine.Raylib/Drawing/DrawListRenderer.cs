@@ -26,6 +26,7 @@ internal sealed class DrawListRenderer
     private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
     private readonly TextLayout _measure = new();
     private readonly OpaqueBands _bands = new();
+    private readonly float[] _pieces = new float[2 * OpaqueBands.MaxPieces];
     private Viewport _vp;
     private float _screenHeight;
     private int _frame;
@@ -166,11 +167,10 @@ internal sealed class DrawListRenderer
         }
         // Unturned: only the rows that still show, each piece sampled where the whole quad would sample it.
         if (!_bands.ReachesAcross(dest.X, dest.X + dest.Width)) return;
-        Span<(float From, float To)> pieces = stackalloc (float, float)[OpaqueBands.MaxPieces];
-        int n = _bands.Visible(index, dest.Y, dest.Y + dest.Height, pieces);
+        int n = _bands.Visible(index, dest.Y, dest.Y + dest.Height, _pieces);
         for (int p = 0; p < n; p++)
         {
-            var (from, to) = pieces[p];
+            float from = _pieces[2 * p], to = _pieces[2 * p + 1];
             float k = src.Height / dest.Height;
             var part = new Rectangle(dest.X, from, dest.Width, to - from);
             var partSrc = new Rectangle(src.X, src.Y + (from - dest.Y) * k, src.Width, (to - from) * k);

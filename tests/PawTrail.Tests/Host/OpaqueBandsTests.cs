@@ -33,9 +33,10 @@ public sealed class OpaqueBandsTests
     [MemberData(nameof(Cases))]
     public void Only_rows_not_covered_by_a_later_full_width_strip_are_drawn(string why, int index, float y0, float y1, float[] expected)
     {
-        var pieces = new (float From, float To)[OpaqueBands.MaxPieces];
+        var pieces = new float[2 * OpaqueBands.MaxPieces];
         int n = Picture().Visible(index, y0, y1, pieces);
-        var got = pieces.Take(n).OrderBy(p => p.From).SelectMany(p => new[] { p.From, p.To }).ToArray();
+        var got = Enumerable.Range(0, n).Select(p => (From: pieces[2 * p], To: pieces[2 * p + 1]))
+            .OrderBy(p => p.From).SelectMany(p => new[] { p.From, p.To }).ToArray();
         Assert.True(expected.SequenceEqual(got), $"{why}: got [{string.Join(", ", got)}]");
     }
 

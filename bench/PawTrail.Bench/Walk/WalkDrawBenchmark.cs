@@ -11,7 +11,8 @@ namespace PawTrail.Bench.Walk;
 ///   LP_NUM_THREADS=2 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/PawTrail.Bench -- walkdraw
 /// Options: --frames N (per side, default 600), --block N (default 50), --window WxH (default 720x1280).
 /// With --alone it times only our frames (after 200 to warm up) and prints them as the yardstick program
-/// prints its own (`OURWIN ... median_ms ...`), and --dump-quads FILE writes one frame's quads for it.
+/// prints its own (`OURWIN ... median_ms ...`), --dump-quads FILE writes one frame's quads for it and
+/// --shot FILE.png a screenshot of the next frame (the steps are fixed, so two builds draw the same frame).
 /// </summary>
 public static class WalkDrawBenchmark
 {
@@ -19,7 +20,7 @@ public static class WalkDrawBenchmark
     {
         int frames = 600, block = 50, width = 720, height = 1280;
         bool alone = false;
-        string? dump = null;
+        string? dump = null, shot = null;
         for (int i = 0; i < args.Length; i += 2)
         {
             if (args[i] == "--alone") { alone = true; i--; continue; }
@@ -32,6 +33,7 @@ public static class WalkDrawBenchmark
                     height = int.Parse(wh[1], CultureInfo.InvariantCulture);
                     break;
                 case "--dump-quads": dump = args[i + 1]; break;
+                case "--shot": shot = Path.GetFullPath(args[i + 1]); break;
                 case "--frames": frames = int.Parse(args[i + 1]); break;
                 case "--block": block = int.Parse(args[i + 1]); break;
                 default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
@@ -52,7 +54,7 @@ public static class WalkDrawBenchmark
         world.Audio = audio;
 
         for (int i = 0; i < 60; i++) OurFrame(frontend, bench);
-        if (alone) return Alone(frontend, bench, frames, dump);
+        if (alone) return Alone(frontend, bench, frames, dump, shot);
         using var bare = new BareDrawList(frontend, world);
         for (int i = 0; i < 60; i++) bare.Draw();
 
@@ -68,10 +70,15 @@ public static class WalkDrawBenchmark
         return 0;
     }
 
-    private static int Alone(RaylibFrontend frontend, WalkBench bench, int frames, string? dump)
+    private static int Alone(RaylibFrontend frontend, WalkBench bench, int frames, string? dump, string? shot)
     {
         for (int i = 0; i < 140; i++) OurFrame(frontend, bench);
         if (dump != null) Console.WriteLine($"{QuadDump.Write(frontend, () => OurFrame(frontend, bench), dump)} quads written to {dump}");
+        if (shot != null)
+        {
+            frontend.RequestScreenshot(shot);
+            OurFrame(frontend, bench);
+        }
         var times = new double[frames];
         var total = Stopwatch.StartNew();
         long last = Stopwatch.GetTimestamp();

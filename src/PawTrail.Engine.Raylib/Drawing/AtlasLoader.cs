@@ -29,6 +29,8 @@ internal sealed class AtlasLoader
     public string Folder { get; }
     public string? IconSprite { get; }
     public AtlasIndex Index { get; private set; } = AtlasIndex.Empty;
+    /// <summary>Large sprites without a transparent pixel (read once every page was offered).</summary>
+    public HashSet<string> Opaque { get; } = new(StringComparer.Ordinal);
     /// <summary>Why the index could not be read, else null (set before the first page is offered).</summary>
     public string? IndexError { get; private set; }
 
@@ -83,6 +85,7 @@ internal sealed class AtlasLoader
         if (!RL.IsImageValid(image)) return new DecodedPage(page, path, default, null, $"atlas page {path} could not be decoded");
         Image[]? icon = IconSprite == null ? null : WindowIcon.Cut(Index, page, image, IconSprite);
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        OpaqueSprites.Find(Index, page, image, Opaque);
         RL.ImageAlphaPremultiply(ref image);
         return new DecodedPage(page, path, image, icon, null);
     }

@@ -18,6 +18,11 @@ internal sealed class AtlasTextures : IDisposable
 
     public int PageCount => _pages.Length;
 
+    private HashSet<string> _opaque = new(StringComparer.Ordinal);
+
+    /// <summary>True for a large sprite with no transparent pixel: whatever it covers need not be drawn.</summary>
+    public bool IsOpaque(string sprite) => _opaque.Contains(sprite);
+
     /// <summary>Below this window scale sprites shrink past half their size and shimmer without mipmaps.</summary>
     public const float MipmapScale = 0.5f;
 
@@ -43,6 +48,7 @@ internal sealed class AtlasTextures : IDisposable
         }
         result.Index = loader.Index;
         result._pages = pages.ToArray();
+        result._opaque = loader.Opaque;
         return result;
     }
 

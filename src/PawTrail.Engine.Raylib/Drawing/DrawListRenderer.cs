@@ -25,6 +25,8 @@ internal sealed class DrawListRenderer
     private readonly List<Label> _stale = new();
     private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
     private readonly TextLayout _measure = new();
+    private readonly OpaqueBands _bands = new();
+    private readonly float[] _pieces = new float[2 * OpaqueBands.MaxPieces];
     private Viewport _vp;
     private float _screenHeight;
     private int _frame;
@@ -49,12 +51,13 @@ internal sealed class DrawListRenderer
         _vp = viewport;
         _screenHeight = screenHeight;
         _frame++;
+        FindBands(items);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             switch (item.Kind)
             {
-                case DrawKind.Sprite: DrawSprite(in item); break;
+                case DrawKind.Sprite: DrawSprite(in item, i); break;
                 case DrawKind.Label: DrawLabel(in item); break;
                 case DrawKind.Particles: DrawParticles(in item); break;
                 case DrawKind.Outline: OutlineDrawing.Draw(in item, _vp, _screenHeight); break;
@@ -97,14 +100,37 @@ internal sealed class DrawListRenderer
         return new Rectangle(info.X + inset, info.Y + inset, info.Width - 2 * inset, info.Height - 2 * inset);
     }
 
-    private void DrawSprite(in DrawItem item)
+    /// <summary>The rows that opaque sprites drawn later cover across the picture, so nothing under them is drawn.</summary>
+    private void FindBands(IReadOnlyList<DrawItem> items)
     {
+        float left = MathF.Floor(_vp.OffsetX), right = MathF.Ceiling(_vp.OffsetX + Viewport.Width * _vp.Scale);
+        float top = MathF.Floor(_screenHeight - _vp.OffsetY - Viewport.Height * _vp.Scale);
+        float bottom = MathF.Ceiling(_screenHeight - _vp.OffsetY);
+        _bands.Begin(left, top, right, bottom);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Sprite || item.Sprite is not { } sprite || !_atlas.IsOpaque(sprite.SpriteName)) continue;
+            if (!SpriteQuad(in item, out _, out _, out var dest, out _, out float deg, out var tint) || deg != 0 || tint.A != 255) continue;
+            _bands.AddOpaque(i, dest.X, dest.Y, dest.X + dest.Width, dest.Y + dest.Height);
+        }
+        _bands.Finish();
+    }
+
+    /// <summary>
+    /// A sprite item's quad: dest is its top-left corner and size in window pixels (y down), the
+    /// rotation about the pivot in degrees is applied by the caller. False when nothing is drawn.
+    /// </summary>
+    private bool SpriteQuad(in DrawItem item, out Texture2D texture, out Rectangle src, out Rectangle dest, out Vector2 origin,
+                            out float deg, out Color tint)
+    {
+        (texture, src, dest, origin, deg, tint) = (default, default, default, default, 0f, default);
         var sprite = item.Sprite;
-        if (sprite == null || sprite.Color.A == 0 || sprite.FillAmount <= 0f) return;
-        if (!Lookup(sprite.SpriteName, out var info, out var texture)) return;
+        if (sprite == null || sprite.Color.A == 0 || sprite.FillAmount <= 0f) return false;
+        if (!Lookup(sprite.SpriteName, out var info, out texture)) return false;
         float w = sprite.Size.X * item.Scale.X * _vp.Scale;
         float h = sprite.Size.Y * item.Scale.Y * _vp.Scale;
-        if (w == 0 || h == 0) return;
+        if (w == 0 || h == 0) return false;
         // A negative scale mirrors about the object's position, so the pivot mirrors too.
         float pivotX = w < 0 ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         float pivotY = h < 0 ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
@@ -112,20 +138,44 @@ internal sealed class DrawListRenderer
         w = MathF.Abs(w);
         h = MathF.Abs(h);
         float fill = MathF.Min(1f, sprite.FillAmount);
-        var src = SourceOf(info);
+        src = SourceOf(info);
         float srcW = src.Width * fill;
         if (flipX) src = new Rectangle(src.X + src.Width - srcW, src.Y, -srcW, src.Height);
         else src.Width = srcW;
         if (flipY) src.Height = -src.Height;
         var pos = ToRaylib(item.Position);
-        var dest = new Rectangle(pos.X, pos.Y, w * fill, h);
-        var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
-        Quad(texture, src, dest, origin, -item.Rotation * Deg, ColorMath.Premultiply(item.Tint(sprite.Color)));
-        if (item.Darken < 0f)
+        // Raylib puts the pivot (origin) at pos and turns about it; without a turn the corner is pos - origin.
+        dest = new Rectangle(pos.X, pos.Y, w * fill, h);
+        deg = -item.Rotation * Deg;
+        tint = ColorMath.Premultiply(item.Tint(sprite.Color));
+        origin = new Vector2(pivotX * w, (1f - pivotY) * h);
+        if (deg == 0) (dest.X, dest.Y, origin) = (pos.X - origin.X, pos.Y - origin.Y, Vector2.Zero);
+        return true;
+    }
+
+    private void DrawSprite(in DrawItem item, int index)
+    {
+        if (!SpriteQuad(in item, out var texture, out var src, out var dest, out var origin, out float deg, out var tint)) return;
+        byte add = 0;
+        // A hovered button brightens: drawn once more with no alpha, which the premultiplied blend adds on.
+        if (item.Darken < 0f) add = (byte)(255f * MathF.Min(1f, -item.Darken) * (1f - item.Fade));
+        if (deg != 0 || src.Height < 0)
         {
-            // A hovered button brightens: drawn once more with no alpha, which the premultiplied blend adds on.
-            byte add = (byte)(255f * MathF.Min(1f, -item.Darken) * (1f - item.Fade));
-            Quad(texture, src, dest, origin, -item.Rotation * Deg, new Color(add, add, add, (byte)0));
+            Quad(texture, src, dest, origin, deg, tint);
+            if (add > 0) Quad(texture, src, dest, origin, deg, new Color(add, add, add, (byte)0));
+            return;
+        }
+        // Unturned: only the rows that still show, each piece sampled where the whole quad would sample it.
+        if (!_bands.ReachesAcross(dest.X, dest.X + dest.Width)) return;
+        int n = _bands.Visible(index, dest.Y, dest.Y + dest.Height, _pieces);
+        for (int p = 0; p < n; p++)
+        {
+            float from = _pieces[2 * p], to = _pieces[2 * p + 1];
+            float k = src.Height / dest.Height;
+            var part = new Rectangle(dest.X, from, dest.Width, to - from);
+            var partSrc = new Rectangle(src.X, src.Y + (from - dest.Y) * k, src.Width, (to - from) * k);
+            Quad(texture, partSrc, part, Vector2.Zero, 0f, tint);
+            if (add > 0) Quad(texture, partSrc, part, Vector2.Zero, 0f, new Color(add, add, add, (byte)0));
         }
     }
 

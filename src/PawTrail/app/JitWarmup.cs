@@ -28,7 +28,8 @@ public static class JitWarmup
         State.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
         State.ItemParse.WarmUp();
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        int compiled = 0;
+        // First what every frame runs, so the first frame finds it ready even if it comes early.
+        int compiled = WarmCollections(assemblies);
         foreach (var assembly in assemblies)
         foreach (var type in Types(assembly))
         {
@@ -51,6 +52,49 @@ public static class JitWarmup
             }
         }
         Log.Info($"compiled {compiled} methods ahead in {watch.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>
+    /// A collection of one of our own structs (the draw list's items, say) is compiled for that
+    /// struct at its first use, which in the intro's first frame was 2 ms: the collection types our
+    /// fields hold are compiled here too, and the draw list's sort is run once.
+    /// </summary>
+    private static int WarmCollections(Assembly[] assemblies)
+    {
+        var ours = new HashSet<Assembly>(assemblies);
+        var closed = new HashSet<Type>();
+        foreach (var assembly in assemblies)
+        foreach (var type in Types(assembly))
+        foreach (var field in type.GetFields(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+                                             | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var t = field.FieldType;
+            if (t.IsConstructedGenericType && !t.ContainsGenericParameters
+                && t.GetGenericArguments().Any(a => a.IsValueType && ours.Contains(a.Assembly)))
+                closed.Add(t);
+        }
+        int compiled = 0;
+        foreach (var type in closed)
+        {
+            var instantiation = type.GetGenericArguments().Select(a => a.TypeHandle).ToArray();
+            foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+                                                   | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+                    compiled++;
+                }
+                catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException
+                                               or BadImageFormatException or TypeLoadException or InvalidProgramException)
+                {
+                }
+            }
+        }
+        var items = new List<DrawItem> { new() { Rotation = 2 }, new() { Rotation = 1 }, new() { Rotation = 3 } };
+        items.Sort((a, b) => a.Rotation.CompareTo(b.Rotation));
+        return compiled;
     }
 
     private static Type[] Types(Assembly assembly)

@@ -179,10 +179,13 @@ public sealed class RaylibFrontend : IFrontend
         int sw = RL.GetScreenWidth();
         if (LetterboxFill.Needed(x, top))
         {
-            // Bars: the picture goes through a texture whose blurred edges continue it into them.
-            _letterbox.BeginPicture(cw, ch, BarColor);
+            // Bars: the picture goes through a texture whose blurred edges continue it into them. The
+            // texture is cut to whole pixels the picture covers, or its last column would stay the
+            // clear colour and show as a dark seam against the lighter bar.
+            int pw = Math.Max(1, (int)MathF.Floor(Viewport.Width * vp.Scale)), ph = Math.Max(1, (int)MathF.Floor(Viewport.Height * vp.Scale));
+            _letterbox.BeginPicture(pw, ph, BarColor);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ch - Viewport.Height * vp.Scale }, ch);
+            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ph - Viewport.Height * vp.Scale }, ph);
             LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
             _letterbox.Present(x, top, sw, sh);

@@ -74,6 +74,9 @@ public sealed class FocusNavigator
     public void Confine(GameObject? region)
     {
         if (ReferenceEquals(_region, region)) return;
+        // Leaving a pick (the block took the upgrade, the item was used) the focus goes back to
+        // hiding: the next Enter only shows where it is, instead of pressing the gear at once.
+        if (region == null && _region != null) Shown = false;
         _region = region;
         _enterRegion = region != null;
         // Sent there by a key or a pad button, the player sees at once where the focus went.

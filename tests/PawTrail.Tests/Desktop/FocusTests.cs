@@ -221,6 +221,12 @@ public sealed class FocusTests
         Assert.Equal(8, play.Board.ValueAt(3, 3));
         Assert.Equal((MenuState.None, false, 2), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
         Assert.Contains("OptionsButton", play.Driver.FocusOrder()); // the whole screen again
+        // A second Enter only shows the focus again; it opens no menu.
+        Assert.False(play.Driver.FocusShown);
+        Press("Enter", PadButton.A);
+        play.Driver.Step(2);
+        Assert.Equal(MenuState.None, GM.menuChk);
+        Assert.True(play.Driver.FocusShown);
     }
 
     [Fact]

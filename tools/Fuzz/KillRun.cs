@@ -170,22 +170,7 @@ public static class KillRun
 
     private static void Seed(string dir, int[,] board, int score)
     {
-        string record = SaveRecordCodec.Encode(new SaveInfo
-        {
-            save_soundOnChk = false,
-            save_numberChk = true,
-            save_bestScore = score,
-            save_nowScore = score,
-            save_stageChkNum = 1,
-            save_totalScore_st1 = Total,
-            save_item_clear = Items,
-            save_item_upgrade = Items,
-            save_languageNun = 2,
-            save_blockArray = (int[,])board.Clone(),
-            save_updateChk = true,
-            save_update2Chk = true,
-            save_neverViewAdsChk = true,
-        });
+        string record = Testing.SeedRecord.Encode(board, score, score, Total, Items);
         File.WriteAllText(Path.Combine(dir, Testing.Fuzz.StoreFiles.Store),
             JsonSerializer.Serialize(new Dictionary<string, string> { [DataManager.StoreKey] = record }));
     }

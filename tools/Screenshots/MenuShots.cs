@@ -88,12 +88,7 @@ public static class MenuShots
         ["result"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
         ["missiles"] = g =>
         {
-            GM.curScore = 900;
-            LoadBoard(g, NoPairs);
-            g.Press("GameOverDone");
-            g.Press("ResultNext");
-            BlockController.resultDubleRewardChk = true; // the video granted the double reward
-            BlockController.dubbleBonusChk = true;
+            ToGrantedDouble(g);
             g.Step(30);
         },
         ["item-pick"] = g =>
@@ -121,12 +116,7 @@ public static class MenuShots
         },
         ["bonus-counting"] = g =>
         {
-            GM.curScore = 900;
-            LoadBoard(g, NoPairs);
-            g.Press("GameOverDone");
-            g.Press("ResultNext");
-            BlockController.resultDubleRewardChk = true; // the video granted the double reward
-            BlockController.dubbleBonusChk = true;
+            ToGrantedDouble(g);
             g.Step(3);
             // Held mid-count: a window's frames are too slow to stop the 3 s count by frame counts.
             g.World.TimeScale = 0f;
@@ -224,6 +214,17 @@ public static class MenuShots
     {
         var p = game.FindAny(name).WorldPosition;
         return game.World.Viewport.LayoutToScreen(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    // A 900 m walk ended on to its bonus popup, and the double reward granted as its video grants it.
+    private static void ToGrantedDouble(GameDriver g)
+    {
+        GM.curScore = 900;
+        LoadBoard(g, NoPairs);
+        g.Press("GameOverDone");
+        g.Press("ResultNext");
+        BlockController.resultDubleRewardChk = true;
+        BlockController.dubbleBonusChk = true;
     }
 
     private static void LoadBoard(GameDriver game, int[,] grid)

@@ -6,7 +6,6 @@ using PawTrail.Testing;
 using PawTrail.Tests.Around;
 using PawTrail.Tests.Board;
 using Xunit;
-using GameSave = PawTrail.State.SaveInfo;
 
 namespace PawTrail.Tests.Save;
 
@@ -125,20 +124,5 @@ public sealed class KillMomentTests
 
     private static int[,] Board() => BoardPlay.Grid([64, 2, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 8]);
 
-    private static string Stored(int[,] board) => SaveRecordCodec.Encode(new GameSave
-    {
-        save_soundOnChk = false,
-        save_numberChk = true,
-        save_bestScore = 50,
-        save_nowScore = 40,
-        save_stageChkNum = 1,
-        save_totalScore_st1 = StartTotal,
-        save_item_clear = Items,
-        save_item_upgrade = Items,
-        save_languageNun = 2,
-        save_blockArray = (int[,])board.Clone(),
-        save_updateChk = true,
-        save_update2Chk = true,
-        save_neverViewAdsChk = true,
-    });
+    private static string Stored(int[,] board) => SeedRecord.Encode(board, bestScore: 50, nowScore: 40, StartTotal, Items);
 }

@@ -138,6 +138,12 @@ public sealed class GameDriver : IDisposable
         Step();
     }
 
+    /// <summary>The window losing or getting back the player's attention (in the background, minimised), as the window reports it.</summary>
+    public void SetWindowFocused(bool focused) => World.Focused = focused;
+
+    /// <summary>The pad in the player's hands, by the name its system gives it; its buttons are then named as on it.</summary>
+    public void UsePad(string padName) => World.Input.PadFamily = PadNames.FamilyOf(padName);
+
     /// <summary>The left stick held at (x, y), y up, for a number of frames, read once a frame as the window does.</summary>
     public void Stick(float x, float y, int frames = 1)
     {

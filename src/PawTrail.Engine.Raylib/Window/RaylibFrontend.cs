@@ -153,10 +153,25 @@ public sealed class RaylibFrontend : IFrontend
         world.Viewport = _viewport;
         world.Sprites ??= _atlas.Index;
         world.Audio ??= _audio;
+        world.Focused = HasFocus();
         QueuePointer(world, h);
         QueueKeys(world);
         _gamepad.Poll(world);
         return RL.GetFrameTime();
+    }
+
+    private bool _everFocused;
+
+    /// <summary>
+    /// The window has the player's attention: focused and not minimised. A window that has never had
+    /// the focus (a display without a window manager) counts as having it, or it would never run.
+    /// </summary>
+    private bool HasFocus()
+    {
+        if (RL.IsWindowMinimized()) return false;
+        bool focused = RL.IsWindowFocused();
+        if (focused) _everFocused = true;
+        return focused || !_everFocused;
     }
 
     public void EndFrame(World world)
@@ -304,10 +319,10 @@ public sealed class RaylibFrontend : IFrontend
         {
             var k = (KeyboardKey)key;
             if (k == KeyboardKey.F11) { _window.ToggleFullscreen(); continue; }
-            if (k == KeyboardKey.Tab) { world.QueueInput(InputEvent.KeyDown(KeyBinding.TabName())); continue; }
+            if (k == KeyboardKey.Tab) { world.QueueInput(InputEvent.KeyDown(KeyBinding.Reported("Tab"))); continue; }
             if (k == KeyboardKey.F12) { RequestKeyScreenshot(); continue; }
             for (int i = 0; i < keys.Length; i++)
-                if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(keys[i].Name)); break; }
+                if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(KeyBinding.Reported(keys[i].Name))); break; }
         }
         // Held state per name: Enter has two keys, so a name is held when any of its keys is.
         for (int i = 0; i < keys.Length; i++)

@@ -18,6 +18,7 @@ internal sealed class RaylibGamepad
 
     private readonly GamepadMapper _mapper = new();
     private readonly bool[] _seen = new bool[GamepadMapper.MaxPads];
+    private readonly PadFamily[] _family = new PadFamily[GamepadMapper.MaxPads];
 
     public void Poll(World world)
     {
@@ -28,9 +29,19 @@ internal sealed class RaylibGamepad
                 if (_seen[pad]) { _seen[pad] = false; _mapper.Lost(pad); Log.Info($"gamepad {pad} disconnected"); }
                 continue;
             }
-            if (!_seen[pad]) { _seen[pad] = true; Log.Info($"gamepad {pad} connected"); }
+            if (!_seen[pad])
+            {
+                _seen[pad] = true;
+                string name = RL.GetGamepadName_(pad);
+                _family[pad] = PadNames.FamilyOf(name);
+                Log.Info($"gamepad {pad} connected: {LogText.Outside(name)} ({_family[pad]})");
+            }
             foreach (var (raw, button) in Buttons)
-                if (RL.IsGamepadButtonPressed(pad, raw)) _mapper.Pressed(world, button);
+                if (RL.IsGamepadButtonPressed(pad, raw))
+                {
+                    world.Input.PadFamily = _family[pad];
+                    _mapper.Pressed(world, button);
+                }
             // Raylib's stick y grows downward; the mapper's grows upward like the screen's.
             _mapper.Stick(world, pad, RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         }

@@ -80,6 +80,37 @@ public sealed class World
     public float TimeScale { get; set; } = 1f;
     /// <summary>While set, every key of a frame goes to it and the game sees none (an overlay that takes all keys).</summary>
     public Action<string>? KeyCapture { get; set; }
+    /// <summary>
+    /// While set, the next keys and pad buttons go to it as they are, before the bindings (a binding
+    /// being chosen): a key by its physical name, a pad button with its place.
+    /// </summary>
+    public Action<InputEvent>? BindingCapture { get; set; }
+    /// <summary>Which key and pad button sends each action.</summary>
+    public InputBindings Bindings { get; } = new();
+    /// <summary>
+    /// Whether the window has the player's attention. A frame without it advances no clock of the
+    /// game (scaled or unscaled) and holds the music: a real pause while the window is in the
+    /// background or minimised. The frontend reports it; headless hosts can set it.
+    /// </summary>
+    public bool Focused
+    {
+        get => _focused;
+        set
+        {
+            if (_focused == value) return;
+            _focused = value;
+            Audio?.SetMusicPaused(!value || _musicHeld);
+        }
+    }
+    private bool _focused = true;
+    private bool _musicHeld;
+
+    /// <summary>Holds the music for an overlay (the sponsor break); the window's own pause holds it too, and either keeps it held.</summary>
+    public void HoldMusic(bool held)
+    {
+        _musicHeld = held;
+        Audio?.SetMusicPaused(held || !_focused);
+    }
     public float GameTime { get; private set; }
     public long FrameCount { get; private set; }
     /// <summary>When set, an exception in a handler stops the step instead of being logged (tests).</summary>
@@ -426,12 +457,17 @@ public sealed class World
                     break;
                 }
                 case InputEventKind.Key:
+                {
                     if (e.Key == null) break;
                     Input.LastDevice = e.FromPad ? InputDevice.Pad : InputDevice.Keys;
                     Input.AnyKeyWentDown = true;
-                    if (KeyCapture is { } capture) capture(e.Key);
-                    else if (!Focus.HandleKey(e.Key)) Input.KeyWentDown(e.Key);
+                    if (BindingCapture is { } choose) { choose(e); break; }
+                    string? key = e.Button is { } button ? Bindings.Translate(button) : e.FromPad ? e.Key : Bindings.Translate(e.Key);
+                    if (key == null) break;
+                    if (KeyCapture is { } capture) capture(key);
+                    else if (!Focus.HandleKey(key)) Input.KeyWentDown(key);
                     break;
+                }
             }
         }
         _events.Clear();
@@ -463,7 +499,7 @@ public sealed class World
         try
         {
             FrameCount++;
-            UnscaledDeltaTime = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
+            UnscaledDeltaTime = _focused ? Math.Clamp(rawDelta, 0f, MaxDeltaTime) : 0f;
             DeltaTime = UnscaledDeltaTime * Math.Max(0f, TimeScale);
             GameTime += DeltaTime;
             _look.Tick(UnscaledDeltaTime);

@@ -3,8 +3,9 @@ namespace PawTrail.Engine;
 /// <summary>
 /// The one place where a gamepad becomes game input: its buttons and its left stick turn into the
 /// same key events as the keyboard, so the board, the focus and the back key need nothing of their own.
-/// D-pad and stick: the arrow keys. A: Enter. B: the back key. Start: "Start" (the options).
-/// Shoulders: ShiftTab and Tab. A frontend reports presses and stick positions; tests do the same.
+/// Buttons go through the world's bindings (by default: d-pad the arrow keys, A Enter, B the back
+/// key, Start "Start" (the options), shoulders ShiftTab and Tab); the stick always gives the arrow
+/// keys. A frontend reports presses and stick positions; tests do the same.
 /// </summary>
 public sealed class GamepadMapper
 {
@@ -18,25 +19,8 @@ public sealed class GamepadMapper
 
     private readonly bool[] _stickHeld = new bool[MaxPads];
 
-    public static string? KeyOf(PadButton button) => button switch
-    {
-        PadButton.Up => "Up",
-        PadButton.Down => "Down",
-        PadButton.Left => "Left",
-        PadButton.Right => "Right",
-        PadButton.A => "Enter",
-        PadButton.B => Input.BackKey,
-        PadButton.Start => StartKey,
-        PadButton.LeftShoulder => FocusNavigator.PreviousKey,
-        PadButton.RightShoulder => FocusNavigator.NextKey,
-        _ => null,
-    };
-
     /// <summary>A button went down on a pad.</summary>
-    public void Pressed(World world, PadButton button)
-    {
-        if (KeyOf(button) is { } key) world.QueueInput(InputEvent.PadKey(key));
-    }
+    public void Pressed(World world, PadButton button) => world.QueueInput(InputEvent.Pad(button));
 
     /// <summary>
     /// The left stick of a pad this frame, x to the right and y up, each -1 to 1. A push past the

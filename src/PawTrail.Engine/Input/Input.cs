@@ -20,4 +20,5 @@ public static class Input
     public static InputDevice LastDevice => State?.LastDevice ?? InputDevice.Pointer;
     /// <summary>Any key or gamepad button went down this frame, whoever used it.</summary>
     public static bool anyKeyDown => State?.AnyKeyWentDown ?? false;
+    public static PadFamily PadFamily => State?.PadFamily ?? PadFamily.Generic;
 }

@@ -16,6 +16,8 @@ public sealed class InputState
     public InputDevice LastDevice { get; internal set; }
     /// <summary>A key or gamepad button went down this frame, also one the focus used (a press that skips the intro).</summary>
     public bool AnyKeyWentDown { get; internal set; }
+    /// <summary>The family of the pad used last (its name decides it), so texts call its buttons what they are called on it.</summary>
+    public PadFamily PadFamily { get; set; }
 
     internal void BeginFrame()
     {

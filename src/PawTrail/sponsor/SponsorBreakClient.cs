@@ -72,7 +72,7 @@ public sealed class SponsorBreakClient : LocalAdvertisingClient
         // As a phone app stands still under a full-screen advert: no game time, no music, no keys.
         _heldTimeScale = world.TimeScale;
         world.TimeScale = 0f;
-        world.Audio?.SetMusicPaused(true);
+        world.HoldMusic(true);
         world.KeyCapture = _keyCapture;
     }
 
@@ -144,7 +144,7 @@ public sealed class SponsorBreakClient : LocalAdvertisingClient
         if (world != null)
         {
             world.TimeScale = _heldTimeScale;
-            world.Audio?.SetMusicPaused(false);
+            world.HoldMusic(false);
             if (world.KeyCapture == _keyCapture) world.KeyCapture = null;
         }
         if (Component.Alive(_screen)) world?.Destroy(_screen!.gameObject);

@@ -111,6 +111,23 @@ internal static class EffectSounds
         return x;
     }
 
+    /// <summary>A swipe that moved nothing: a soft, low, rounded bump that falls a little in pitch.</summary>
+    public static float[] Bump(int sr)
+    {
+        var x = new float[(int)(0.14 * sr)];
+        double phase = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            double t = (double)i / sr;
+            double f = 120 + 90 * Math.Exp(-t / 0.03);
+            phase += TwoPi * f / sr;
+            double env = (1 - Math.Exp(-t / 0.003)) * Math.Exp(-t / 0.035);
+            x[i] = (float)((Math.Sin(phase) + 0.25 * Math.Sin(2 * phase)) * env);
+        }
+        Loudness.FadeEdges(x, sr, 0.001, 0.03);
+        return x;
+    }
+
     private static double Resonance(double f, double centre, double bandwidth)
     {
         double d = (f - centre) / bandwidth;

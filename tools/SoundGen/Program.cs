@@ -23,6 +23,8 @@ public static class Program
             ("move.wav", EffectSounds.Move(SampleRate), -20.0),
             ("intro_meow.wav", EffectSounds.Meow(SampleRate), -18.0),
             ("click.wav", EffectSounds.Click(SampleRate), -19.0),
+            // Only a sign that the swipe was heard: well below the others.
+            ("bump.wav", EffectSounds.Bump(SampleRate), -24.0),
         };
 
         foreach (var (name, samples, target) in sounds)

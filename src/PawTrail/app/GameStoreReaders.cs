@@ -19,7 +19,7 @@ public static class GameStoreReaders
             .Add(LocalGameServicesClient.StoreKey, LeaderboardReads);
         for (int n = 0; n < DataManager.UnreadableKept; n++)
             readers.Add(DataManager.UnreadableSlot(n), t => t.Length <= SaveRecordCodec.MaxTextLength);
-        return WindowMemory.AddReaders(readers);
+        return SettingsMgr.AddReaders(WindowMemory.AddReaders(readers));
     }
 
     /// <summary>Opens the store in the data directory with these readers.</summary>

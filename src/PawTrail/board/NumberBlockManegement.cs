@@ -9,7 +9,7 @@ namespace PawTrail.Board;
 
 /// Serves: NumberBlockManegement.upChk, downChk, rightChk, leftChk, arraySaveChk. Raises:
 /// BlockController.nomoreChk, BgMove.newAnimalChk, DataManager.saveData, SoundMgr.titleBgmOn,
-/// EftSoundMgr.moveSound.
+/// EftSoundMgr.moveSound, BoardBump.bumpChk.
 /// <summary>
 /// The board on screen: one sweep per swipe request, worked out by <see cref="BoardRule"/> on the
 /// values and animated here (slides, combines, the new block), the settle check that takes the
@@ -183,6 +183,7 @@ public sealed class NumberBlockManegement : Component
             CreateNumberBlock();
             EftSoundMgr.moveSound = true;
         }
+        else (BoardBump.bumpChk, BoardBump.bumpDirection) = (true, dir);
         isBlockMove = true;
     }
 

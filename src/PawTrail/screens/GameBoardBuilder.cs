@@ -20,6 +20,7 @@ public static class GameBoardBuilder
         Ui.AddSprite(board, "board_frame", 660, 660, 0);
         var manager = board.AddComponent<NumberBlockManegement>();
         manager._controller = controller;
+        board.AddComponent<BoardBump>();
 
         // Rows first: the board reads row r as its r-th child and cell [r, c] as that row's c-th child.
         for (int r = 0; r < NumberBlockManegement.Size; r++)

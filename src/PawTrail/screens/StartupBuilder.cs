@@ -37,6 +37,7 @@ public static class StartupBuilder
         Persistent(world, "ItemParse").AddComponent<ItemParse>();
         // The game screen creates blocks at once: the collection table must be read first.
         Bootstrap.Ready = static () => ItemParse.Finished;
+        Persistent(world, "SettingsMgr").AddComponent<SettingsMgr>();
         AddSoundPlayers(world);
         Persistent(world, "GPGSMgr").AddComponent<GPGSMgr>();
         var ads = Persistent(world, GoogleAds.ObjectName).AddComponent<GoogleAds>();

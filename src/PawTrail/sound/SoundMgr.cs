@@ -21,8 +21,16 @@ public sealed class SoundMgr : Component
         _source ??= GetComponent<AudioSource>();
     }
 
+    /// <summary>The source's volume at the player's 100%.</summary>
+    private float _fullVolume = -1f;
+
     public override void Update()
     {
+        if (_source != null)
+        {
+            if (_fullVolume < 0) _fullVolume = _source.volume;
+            _source.volume = _fullVolume * SettingsMgr.musicVolume / SettingsMgr.MaxVolume;
+        }
         // While the switch is off the music is stopped every frame, and a start request waits.
         if (!GM.soundOnChk) BgmStop();
         else if (titleBgmOn)

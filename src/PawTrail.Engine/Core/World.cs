@@ -85,6 +85,8 @@ public sealed class World
     /// being chosen): a key by its physical name, a pad button with its place.
     /// </summary>
     public Action<InputEvent>? BindingCapture { get; set; }
+    /// <summary>The player asked for less motion: engine effects that loop (the focus ring's pulse) hold still.</summary>
+    public bool ReduceMotion { get; set; }
     /// <summary>Which key and pad button sends each action.</summary>
     public InputBindings Bindings { get; } = new();
     /// <summary>

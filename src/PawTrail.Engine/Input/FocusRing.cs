@@ -30,7 +30,8 @@ internal sealed class FocusRing
             _outline = _ring.AddComponent<Outline>();
         }
         var (center, half) = b.Box();
-        float pulse = 0.5f + 0.5f * MathF.Sin(_world.GameTime * MathF.PI * 2f / PulseSeconds);
+        // With reduce motion the ring holds still at its fullest.
+        float pulse = _world.ReduceMotion ? 1f : 0.5f + 0.5f * MathF.Sin(_world.GameTime * MathF.PI * 2f / PulseSeconds);
         float pad = RingPadding + 3f * pulse;
         _ring.LocalPosition = new Vector3(center, 0);
         _ringPanel!.Depth = PanelDepthOf(b.gameObject);

@@ -77,7 +77,8 @@ public sealed partial class BlockController
             return;
         }
         pickTime += Time.deltaTime;
-        float wave = (1f - MathF.Cos(pickTime * PulseRate * 2f * MathF.PI)) / 2f;
+        // With reduce motion the usable items stand out still, half grown, instead of pulsing.
+        float wave = SettingsMgr.reduceMotion ? 0.5f : (1f - MathF.Cos(pickTime * PulseRate * 2f * MathF.PI)) / 2f;
         Pulse(_removeBlockBtn, CanUse(_removeBlockBtn, GM.item_Cleaner) ? wave : 0);
         Pulse(_upgradeBlockBtn, CanUse(_upgradeBlockBtn, GM.item_Upgrade) ? wave : 0);
     }

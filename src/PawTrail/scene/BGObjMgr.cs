@@ -41,7 +41,7 @@ public sealed class BGObjMgr : Component
             return;
         }
         _speed = 1;
-        float rate = BgLayers.Rate(bgType);
+        float rate = BgLayers.Rate(bgType) * (SettingsMgr.reduceMotion ? BgLayers.ReducedMotionRate : 1f);
         if (rate > 0) MoveLeft(_speed * rate * Time.deltaTime);
         if (gameObject.LocalPosition.X < 0 && !resetChk) BgRefreshSetting();
     }

@@ -19,6 +19,9 @@ public static class BgLayers
     /// <summary>The ground of the seaside and of the night town repeats a little wider.</summary>
     public const float WideGroundPeriod = 814f;
 
+    /// <summary>With reduce motion every layer scrolls at this share of its rate: slower and gentler, the walk still a walk.</summary>
+    public const float ReducedMotionRate = 0.4f;
+
     public static float Rate(int bgType) => bgType switch
     {
         Far => 0.005f,

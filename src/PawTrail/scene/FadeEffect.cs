@@ -1,5 +1,6 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Scene;
 
@@ -21,6 +22,7 @@ public sealed class FadeEffect : Component
     public Prefab? _fadeoutWhite;
     public Prefab? _fadeinBlack;
     public Prefab? _fadeinWhite;
+    public Prefab? _dimOut;
     public GameObject? _uiRoot;
 
     private readonly List<GameObject> FbObj = new();
@@ -41,11 +43,13 @@ public sealed class FadeEffect : Component
         if (fadeOut_black) { fadeOut_black = false; ClearOverlays(); Show(_fadeoutBlack); }
         else if (fadeIn_black) { fadeIn_black = false; ClearOverlays(); Show(_fadeinBlack); }
         else if (fadeOut_white) { fadeOut_white = false; ClearOverlays(); Invoke(nameof(FadeOutWhite), 1f); }
-        else if (fadeIn_white) { fadeIn_white = false; ClearOverlays(); Show(_fadeinWhite); }
+        // With reduce motion the new screen is a cut: nothing fades in over it.
+        else if (fadeIn_white) { fadeIn_white = false; ClearOverlays(); if (!SettingsMgr.reduceMotion) Show(_fadeinWhite); }
     }
 
     /// <summary>Creates the white fade-out overlay; scheduled one second after its request.</summary>
-    public void FadeOutWhite() => Show(_fadeoutWhite);
+    /// <summary>With reduce motion, a short soft dim instead of the flash to white.</summary>
+    public void FadeOutWhite() => Show(SettingsMgr.reduceMotion ? _dimOut ?? _fadeoutWhite : _fadeoutWhite);
 
     private void ClearOverlays()
     {

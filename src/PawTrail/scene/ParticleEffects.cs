@@ -77,6 +77,13 @@ public sealed class ParticleEffects : Component
             _seenBest = GM.bestScore;
             _celebrate = true;
         }
+        if (SettingsMgr.reduceMotion)
+        {
+            // No bursts and no confetti: the pop of the block and the sound say it.
+            Pending.Clear();
+            _celebrate = false;
+            return;
+        }
         if (_burst != null)
         {
             int n = Math.Min(Pending.Count, MaxBurstsPerFrame);

@@ -1,4 +1,5 @@
 using PawTrail.Engine;
+using PawTrail.State;
 
 namespace PawTrail.Screens;
 
@@ -9,7 +10,14 @@ public sealed class TweenLoop : Component
 
     public override void Update()
     {
-        if (Tween == null || Tween.IsPlaying) return;
+        if (Tween == null) return;
+        if (SettingsMgr.reduceMotion)
+        {
+            // No looping pulse: the tween rests at its start until motion is back.
+            if (Tween.enabled) { Tween.ResetToBeginning(); Tween.enabled = false; }
+            return;
+        }
+        if (Tween.IsPlaying && Tween.enabled) return;
         Tween.ResetToBeginning();
         Tween.PlayForward();
     }

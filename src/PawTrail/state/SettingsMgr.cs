@@ -35,10 +35,12 @@ public sealed class SettingsMgr : Component
     {
         DontDestroyOnLoad(gameObject);
         Load(PlatformServices.Store, World);
+        World.ReduceMotion = reduceMotion;
     }
 
     public override void Update()
     {
+        World.ReduceMotion = reduceMotion;
         if (!saveSettings) return;
         saveSettings = false;
         Write(PlatformServices.Store, World);

@@ -20,8 +20,9 @@ public sealed class PopupOpen : Component
 
     public override void OnEnable()
     {
-        _t = 0f;
-        Apply(0f);
+        // With reduce motion a popup is simply there.
+        _t = World.ReduceMotion ? Seconds : 0f;
+        Apply(World.ReduceMotion ? 1f : 0f);
     }
 
     public override void OnDisable() => Apply(1f);

@@ -114,6 +114,11 @@ public sealed class FocusNavigator
         if (DirectionOf(key) is { } dir)
         {
             if (_directionsTaken || _focusable.Count == 0) return false;
+            if (Shown && dir.Y == 0 && Current is { OnSideStep: { } step } && _focusable.Contains(Current))
+            {
+                step(dir.X > 0 ? 1 : -1);
+                return true;
+            }
             MoveFocus(dir);
             return true;
         }

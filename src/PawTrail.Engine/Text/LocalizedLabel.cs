@@ -4,7 +4,11 @@ namespace PawTrail.Engine;
 public sealed class LocalizedLabel : Component
 {
     public string TextId = "";
+    /// <summary>Fills the text's placeholders (the controls in force); built again when <see cref="FormatVersion"/> changes.</summary>
+    public Func<string, string>? Format;
+    public Func<int>? FormatVersion;
     private int _shownVersion = -1;
+    private int _shownFormat = -1;
     private string? _shownId;
     private Label? _label;
 
@@ -16,9 +20,12 @@ public sealed class LocalizedLabel : Component
     {
         _label ??= GetComponent<Label>();
         if (_label == null) return;
-        if (_shownVersion == Localization.Version && ReferenceEquals(_shownId, TextId)) return;
-        _label.Text = Localization.Get(TextId);
+        int format = FormatVersion?.Invoke() ?? 0;
+        if (_shownVersion == Localization.Version && ReferenceEquals(_shownId, TextId) && _shownFormat == format) return;
+        string text = Localization.Get(TextId);
+        _label.Text = Format != null ? Format(text) : text;
         _shownVersion = Localization.Version;
+        _shownFormat = format;
         _shownId = TextId;
     }
 }

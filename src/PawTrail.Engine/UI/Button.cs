@@ -26,6 +26,8 @@ public sealed class Button : Component
     public string? Hotkey;
     /// <summary>The arrow keys belong to this surface (the board) while a click could reach it.</summary>
     public bool TakesDirections;
+    /// <summary>While focused, Left and Right step it (-1, +1) instead of moving the focus: a slider.</summary>
+    public Action<int>? OnSideStep;
     /// <summary>Corner radius of the focus outline round a square-cornered button; null rounds its ends fully.</summary>
     public float? FocusCorner;
     /// <summary>Draws no pressed or hovered look (see ButtonLook), for a button that is not a visible control.</summary>

@@ -15,7 +15,8 @@ namespace PawTrail.Board;
 public sealed class BoardBump : Component
 {
     public static bool bumpChk;
-    public static SweepDirection bumpDirection;
+    /// <summary>The swipe's direction, as a <see cref="SweepDirection"/> number.</summary>
+    public static int bumpDirection;
 
     /// <summary>How far the board leans, in layout units, and for how long the lean and the way back take.</summary>
     public const float Lean = 12f;
@@ -39,7 +40,7 @@ public sealed class BoardBump : Component
             EftSoundMgr.bumpSound = true;
             if (!SettingsMgr.reduceMotion)
             {
-                _toward = bumpDirection switch
+                _toward = (SweepDirection)bumpDirection switch
                 {
                     SweepDirection.Up => new Vector2(0, 1),
                     SweepDirection.Down => new Vector2(0, -1),

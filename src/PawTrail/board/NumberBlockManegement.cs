@@ -183,7 +183,7 @@ public sealed class NumberBlockManegement : Component
             CreateNumberBlock();
             EftSoundMgr.moveSound = true;
         }
-        else (BoardBump.bumpChk, BoardBump.bumpDirection) = (true, dir);
+        else (BoardBump.bumpChk, BoardBump.bumpDirection) = (true, (int)dir);
         isBlockMove = true;
     }
 

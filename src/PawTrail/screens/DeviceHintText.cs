@@ -36,6 +36,8 @@ public sealed class DeviceHintText : Component
     {
         var hint = label.gameObject.AddComponent<DeviceHintText>();
         (hint.PointerId, hint.KeysId, hint.PadId) = (pointerId, keysId, padId);
+        // The keys' and the pad's words name the press control in force, as the pad in hand calls it.
+        ControlTexts.Follow(label, ControlTexts.Press);
         return hint;
     }
 }

@@ -19,6 +19,7 @@ public static class OptionsPopupBuilder
         controller._opotionPop.SetActive(false);
         controller._helpPop.SetActive(false);
         controller._languagePop.SetActive(false);
+        SettingsPopupBuilder.Build(world, controller._opotionPop, controller._helpPop);
     }
 
     private static GameObject Options(World world, BlockController controller)

@@ -35,6 +35,8 @@ public sealed class TextFitTests
         {
             var table = LocalizationFiles.Read(code);
             string text = placed.TextId != null ? table[placed.TextId] : placed.Label.Text;
+            // A text that names the controls in force is filled the way the game fills it.
+            if (placed.TextId != null && placed.Object.GetComponent<LocalizedLabel>() is { Format: { } fill }) text = fill(text);
             // A number the game puts in, as wide as it gets: a distance with its unit.
             text = text.Replace("{0}", string.Format(System.Globalization.CultureInfo.InvariantCulture, table["unit.metres"], "88888"), StringComparison.Ordinal);
             if (text.Length == 0) continue;

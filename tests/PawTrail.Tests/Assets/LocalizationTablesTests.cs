@@ -44,7 +44,8 @@ public class LocalizationTablesTests
             Assert.True(Placeholders(english).SetEquals(Placeholders(text)),
                 $"Values_{code} '{id}': placeholders of \"{text}\" differ from English \"{english}\"");
             // A stray brace would make the game's formatting throw at run time.
-            var ex = Record.Exception(() => string.Format(CultureInfo.InvariantCulture, text, 123));
+            object[] args = Enumerable.Repeat<object>(123, Placeholders(english).Count).ToArray();
+            var ex = Record.Exception(() => string.Format(CultureInfo.InvariantCulture, text, args));
             Assert.True(ex is null, $"Values_{code} '{id}': \"{text}\" does not format: {ex?.Message}");
         }
     }

@@ -146,6 +146,28 @@ public static class MenuShots
         ["help-vi"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
         ["help-ru"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
         ["language-pl"] = g => { g.Press("OptionsButton"); g.Press("LanguageButton"); },
+        ["settings"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); SettingsMgr.musicVolume = 70; },
+        ["controls"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ControlsButton"); },
+        ["controls-ru"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ControlsButton"); },
+        // Swipe up's second key asked for, and D offered: D swipes right, so it is refused with a word.
+        ["controls-refused"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ControlsButton");
+            g.Press("Bind_Up_K1"); g.Key("D");
+        },
+        // IJKL instead of WASD and a Nintendo pad in hand: the help names what is in force.
+        ["help-rebound"] = g =>
+        {
+            var b = g.World.Bindings;
+            foreach (var (action, key) in new[] { ("Up", "I"), ("Left", "J"), ("Down", "K"), ("Right", "L") })
+                b.BindKey(InputBindings.IndexOf(action), 1, key);
+            b.BindKey(InputBindings.IndexOf("Enter"), 0, "E");
+            g.UsePad("Nintendo Switch Pro Controller");
+            g.Press("OptionsButton"); g.Press("HelpButton");
+        },
+        ["settings-reduce-motion"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ReduceMotionButton"); },
+        // With reduce motion the screen change dims softly instead of flashing white.
+        ["reduce-motion-dim"] = g => { SettingsMgr.reduceMotion = true; PawTrail.Scene.FadeEffect.fadeOut_white = true; g.Step(50); },
         ["game-ru"] = _ => { },
         ["game-th"] = _ => { },
         ["result-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },

@@ -22,19 +22,21 @@ public sealed class InputBindings
 
     public static readonly BindAction[] Actions =
     {
-        new("Up", new[] { "Up", "W" }, PadButton.Up, true, PadBindable: false),
-        new("Down", new[] { "Down", "S" }, PadButton.Down, true, PadBindable: false),
-        new("Left", new[] { "Left", "A" }, PadButton.Left, true, PadBindable: false),
-        new("Right", new[] { "Right", "D" }, PadButton.Right, true, PadBindable: false),
-        new("Enter", new[] { "Enter", "Space" }, PadButton.A, true),
-        new(Input.BackKey, new[] { "Escape", null }, PadButton.B, true),
-        new(FocusNavigator.NextKey, new[] { "Tab", null }, PadButton.RightShoulder, true),
-        new(FocusNavigator.PreviousKey, new string?[] { null, null }, PadButton.LeftShoulder, true, KeysBindable: false),
-        new(GamepadMapper.StartKey, new string?[] { null, null }, PadButton.Start, true),
-        new("1", new[] { "1", null }, null, false),
-        new("2", new[] { "2", null }, null, false),
-        new("3", new[] { "3", null }, null, false),
-        new("4", new[] { "4", null }, null, false),
+        new("Up", new[] { "Up", "W" }, PadButton.Up, true, true, PadBindable: false),
+        new("Down", new[] { "Down", "S" }, PadButton.Down, true, true, PadBindable: false),
+        new("Left", new[] { "Left", "A" }, PadButton.Left, true, true, PadBindable: false),
+        new("Right", new[] { "Right", "D" }, PadButton.Right, true, true, PadBindable: false),
+        new("Enter", new[] { "Enter", "Space" }, PadButton.A, true, true),
+        new(Input.BackKey, new[] { "Escape", null }, PadButton.B, true, true),
+        new(FocusNavigator.NextKey, new[] { "Tab", null }, PadButton.RightShoulder, true, true),
+        // Previous is Shift with the Next key on the keyboard.
+        new(FocusNavigator.PreviousKey, new string?[] { null, null }, PadButton.LeftShoulder, false, true, KeysBindable: false),
+        // The options are the gear on the keyboard; on a pad, Start.
+        new(GamepadMapper.StartKey, new string?[] { null, null }, PadButton.Start, false, true),
+        new("1", new[] { "1", null }, null, false, false),
+        new("2", new[] { "2", null }, null, false, false),
+        new("3", new[] { "3", null }, null, false, false),
+        new("4", new[] { "4", null }, null, false, false),
     };
 
     /// <summary>Every physical key name a frontend reports; a key not bound to anything sends nothing.</summary>
@@ -149,7 +151,7 @@ public sealed class InputBindings
         bool other = false;
         for (int s = 0; s < KeySlots; s++)
             if (s != slot && _keys[action, s] != null) other = true;
-        if (Actions[action].Essential && !other) return BindOutcome.Refused(BindRefusal.LastKey);
+        if (Actions[action].KeysEssential && !other) return BindOutcome.Refused(BindRefusal.LastKey);
         _keys[action, slot] = null;
         Version++;
         return BindOutcome.Bound;
@@ -170,7 +172,7 @@ public sealed class InputBindings
     public BindOutcome ClearPad(int action)
     {
         if (_pad[action] == null) return BindOutcome.Unchanged;
-        if (Actions[action].Essential || !Actions[action].PadBindable) return BindOutcome.Refused(BindRefusal.LastKey);
+        if (Actions[action].PadEssential || !Actions[action].PadBindable) return BindOutcome.Refused(BindRefusal.LastKey);
         _pad[action] = null;
         Version++;
         return BindOutcome.Bound;
@@ -242,7 +244,7 @@ public sealed class InputBindings
                 _keys[a, s] = k;
                 any = true;
             }
-            if (Actions[a].Essential && !any) return false;
+            if (Actions[a].KeysEssential && !any) return false;
         }
         for (int a = 0; a < Actions.Length; a++)
             if (Actions[a].KeysBindable && !seenActions.Contains(a)) return false;
@@ -260,7 +262,7 @@ public sealed class InputBindings
             if (a < 0 || !Actions[a].PadBindable || !seenActions.Add(a)) return false;
             if (value!.Length == 0)
             {
-                if (Actions[a].Essential) return false;
+                if (Actions[a].PadEssential) return false;
                 _pad[a] = null;
                 continue;
             }

@@ -12,8 +12,8 @@ public static class PadNames
         if (string.IsNullOrWhiteSpace(padName)) return PadFamily.Generic;
         string n = padName.ToLowerInvariant();
         if (Has(n, "nintendo", "switch", "joy-con", "joycon", "pro controller", "wii", "gamecube", "8bitdo n30", "snes")) return PadFamily.Nintendo;
-        if (Has(n, "playstation", "sony", "dualshock", "dualsense", "ps3", "ps4", "ps5", "wireless controller")) return PadFamily.PlayStation;
         if (Has(n, "xbox", "x-box", "xinput", "microsoft")) return PadFamily.Xbox;
+        if (Has(n, "playstation", "sony", "dualshock", "dualsense", "ps3", "ps4", "ps5")) return PadFamily.PlayStation;
         return PadFamily.Generic;
     }
 

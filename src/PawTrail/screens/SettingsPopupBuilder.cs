@@ -87,14 +87,14 @@ public static class SettingsPopupBuilder
         table._names = ActionNames;
 
         const float nameX = -196, key0X = -14, key1X = 110, padX = 236, cellW = 118, cellH = 48;
-        float top = h / 2 - 150;
+        float top = h / 2 - 176;
         Ui.Fit(Ui.Text(frame, "KeyboardHead", "controls.keyboard", (key0X + key1X) / 2, top, 24, Ui.Ink, 3), 240);
         Ui.Fit(Ui.Text(frame, "GamepadHead", "controls.gamepad", padX, top, 24, Ui.Ink, 3), 124);
         var actions = InputBindings.Actions;
         table._cells = new Label?[actions.Length, ControlsPage.PadColumn + 1];
         for (int a = 0; a < actions.Length; a++)
         {
-            float y = top - 56 - a * 56;
+            float y = top - 54 - a * 56;
             Ui.Fit(Ui.Text(frame, "ActionName_" + actions[a].Id, ActionNames[a], nameX, y, 23, Ui.Ink, 3), 230);
             if (actions[a].KeysBindable)
             {

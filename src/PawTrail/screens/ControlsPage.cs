@@ -57,6 +57,9 @@ public sealed class ControlsPage : Component
         _messageId = null;
     }
 
+    // A screen replaced while a cell waits must not leave the keys going to a page that is gone.
+    public override void OnDestroy() => End();
+
     public override void Update()
     {
         // A click anywhere after the one that opened the cell leaves it unchanged.

@@ -38,4 +38,23 @@ public sealed class ReduceMotionTests
         Assert.True(BgMove.meter > 0);
         Assert.Equal(expected, moved, expected * 0.05f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_focus_ring_pulses_only_with_full_motion(bool reduce)
+    {
+        using var play = BoardPlay.Start();
+        SettingsMgr.reduceMotion = reduce;
+        var g = play.Driver;
+        g.Press("OptionsButton");
+        g.Key("Tab");
+        // Past the popup's short opening, which the ring follows.
+        g.Step(20);
+        Assert.True(g.FocusShown);
+        var ring = g.FindAny(FocusNavigator.RingName).GetComponent<Outline>()!;
+        var sizes = new HashSet<float>();
+        for (int i = 0; i < 60; i++) { g.Step(); sizes.Add(ring.Size.X); }
+        Assert.Equal(reduce, sizes.Count == 1);
+    }
 }

@@ -168,11 +168,18 @@ public sealed class RaylibFrontend : IFrontend
     /// </summary>
     private bool HasFocus()
     {
-        if (RL.IsWindowMinimized()) return false;
-        bool focused = RL.IsWindowFocused();
+        bool focused = !RL.IsWindowMinimized() && RL.IsWindowFocused();
         if (focused) _everFocused = true;
-        return focused || !_everFocused;
+        bool has = focused || (!_everFocused && !RL.IsWindowMinimized());
+        if (has != _hadFocus)
+        {
+            _hadFocus = has;
+            Log.Info(has ? "the window is back: the game goes on" : "the window lost the focus: the game holds still");
+        }
+        return has;
     }
+
+    private bool _hadFocus = true;
 
     public void EndFrame(World world)
     {

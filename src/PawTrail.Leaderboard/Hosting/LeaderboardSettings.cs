@@ -1,0 +1,23 @@
+namespace PawTrail.Leaderboard.Hosting;
+
+/// <summary>
+/// The service's settings, read from its configuration (command line `--Name value`, environment
+/// `PAWTRAIL_LB_Name`, appsettings.json). Every default is the safe one: loopback only, no proxy trusted.
+/// </summary>
+public sealed class LeaderboardSettings
+{
+    /// <summary>Folder of the SQLite file; unused with <see cref="Postgres"/>.</summary>
+    public string DataDir { get; set; } = "data";
+    /// <summary>A PostgreSQL connection string; when set the service runs on it instead of SQLite.</summary>
+    public string? Postgres { get; set; }
+    /// <summary>Where to listen; the loopback address unless told otherwise.</summary>
+    public string Urls { get; set; } = "http://127.0.0.1:5080";
+    /// <summary>A PEM certificate and its key: the service then serves HTTPS on <see cref="Urls"/>.</summary>
+    public string? CertificatePath { get; set; }
+    public string? CertificateKeyPath { get; set; }
+    /// <summary>Addresses of reverse proxies whose X-Forwarded-For and -Proto are believed; none by default.</summary>
+    public string[] TrustedProxies { get; set; } = [];
+    /// <summary>The largest request body taken: a long walk's log fits many times over.</summary>
+    public long MaxBodyBytes { get; set; } = 256 * 1024;
+    public RateLimitSettings Limits { get; set; } = new();
+}

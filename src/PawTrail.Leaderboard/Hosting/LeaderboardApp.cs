@@ -19,12 +19,12 @@ public static class LeaderboardApp
         return settings;
     }
 
-    public static WebApplication Build(string[] args, Action<LeaderboardSettings>? adjust = null, IWalkProver? prover = null, TimeProvider? clock = null)
+    /// <summary>The service as configured by <paramref name="args"/>; <paramref name="configure"/> may replace services (the tests' clock and prover).</summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddEnvironmentVariables("PAWTRAIL_LB_");
         var settings = ReadSettings(builder.Configuration);
-        adjust?.Invoke(settings);
 
         // Request lines carry client text: the framework's own request logging stays off.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
@@ -45,8 +45,8 @@ public static class LeaderboardApp
             : Database.OpenPostgres(settings.Postgres);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(database);
-        builder.Services.AddSingleton(clock ?? TimeProvider.System);
-        builder.Services.AddSingleton(prover ?? new UnavailableWalkProver());
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(WalkProvers.Default());
         builder.Services.AddSingleton<PlayerStore>();
         builder.Services.AddSingleton<WalkStore>();
         builder.Services.AddSingleton<BoardStore>();
@@ -63,6 +63,7 @@ public static class LeaderboardApp
             });
         }
 
+        configure?.Invoke(builder);
         var app = builder.Build();
         if (settings.TrustedProxies.Length > 0) app.UseForwardedHeaders();
         app.Use(DatabaseFaults.Middleware);

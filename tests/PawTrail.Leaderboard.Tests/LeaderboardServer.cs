@@ -42,7 +42,12 @@ public sealed class LeaderboardServer : IAsyncDisposable
     /// <summary>A Wednesday: the week began two days earlier.</summary>
     public static readonly DateTimeOffset Wednesday = new(2027, 1, 6, 12, 0, 0, TimeSpan.Zero);
 
-    public static async Task<LeaderboardServer> StartAsync(string engine, params string[] extraArgs)
+    public static Task<LeaderboardServer> StartAsync(string engine, params string[] extraArgs) => StartAsync(engine, new TestWalkProver(), extraArgs);
+
+    /// <summary>The service as it ships: walks proved by the game's own board rule.</summary>
+    public static Task<LeaderboardServer> StartWithRuleAsync(string engine, params string[] extraArgs) => StartAsync(engine, null, extraArgs);
+
+    private static async Task<LeaderboardServer> StartAsync(string engine, IWalkProver? prover, string[] extraArgs)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "pawtrail-lb-tests", Guid.NewGuid().ToString("N"));
         string? admin = null, dbName = null;
@@ -66,7 +71,7 @@ public sealed class LeaderboardServer : IAsyncDisposable
         var app = LeaderboardApp.Build(args.ToArray(), builder =>
         {
             builder.Services.AddSingleton<TimeProvider>(clock);
-            builder.Services.AddSingleton<IWalkProver>(new TestWalkProver());
+            if (prover != null) builder.Services.AddSingleton(prover);
             builder.Logging.AddProvider(logs);
         });
         await Migrator.MigrateAsync(app.Services.GetRequiredService<Database>());

@@ -51,7 +51,7 @@ public sealed class WalkTests
             // A reason that carries client text reaches the log escaped and cut short.
             (Encoding.UTF8.GetBytes("walk x 1 0 5 \n[error]forged_line" + new string('z', 10_000)), HttpStatusCode.UnprocessableEntity, "the log says"),
             ([], HttpStatusCode.BadRequest, "the body is the walk's log"),
-            (new byte[300 * 1024], HttpStatusCode.RequestEntityTooLarge, "at most"),
+            (new byte[PawTrail.Rules.WalkLogFormat.MaxBytes + 1], HttpStatusCode.RequestEntityTooLarge, "at most"),
         };
         foreach (var (log, status, reason) in cases)
         {

@@ -17,7 +17,7 @@ public sealed class LeaderboardSettings
     public string? CertificateKeyPath { get; set; }
     /// <summary>Addresses of reverse proxies whose X-Forwarded-For and -Proto are believed; none by default.</summary>
     public string[] TrustedProxies { get; set; } = [];
-    /// <summary>The largest request body taken: a long walk's log fits many times over.</summary>
-    public long MaxBodyBytes { get; set; } = 256 * 1024;
+    /// <summary>The largest request body taken: the largest walk log the rule reads.</summary>
+    public long MaxBodyBytes { get; set; } = Rules.WalkLogFormat.MaxBytes;
     public RateLimitSettings Limits { get; set; } = new();
 }

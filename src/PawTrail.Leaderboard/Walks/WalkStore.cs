@@ -6,7 +6,7 @@ using PawTrail.Leaderboard.Proving;
 namespace PawTrail.Leaderboard.Walks;
 
 /// <summary>
-/// Proved walks in the database. A walk is one row, keyed by the hash of its log, written in one
+/// Proved walks in the database. A walk is one row, keyed by the walk's identity, written in one
 /// statement: a submission cut off at any moment has listed the walk once or not at all.
 /// </summary>
 public sealed class WalkStore(Database db, TimeProvider clock)
@@ -17,8 +17,8 @@ public sealed class WalkStore(Database db, TimeProvider clock)
 
     public async Task<(SubmitOutcome Outcome, long WalkId)> AddAsync(long playerId, ReadOnlyMemory<byte> log, WalkProof proof, CancellationToken cancel)
     {
-        var stored = proof.Canonical ?? log.ToArray();
-        var hash = SHA256.HashData(stored);
+        var stored = log.ToArray();
+        var hash = proof.Identity ?? SHA256.HashData(stored);
         var now = clock.GetUtcNow();
         await using var connection = await db.OpenAsync(cancel);
         long? id = await connection.ExecuteScalarAsync<long?>("""

@@ -51,7 +51,6 @@ public sealed class WalkTests
             // A reason that carries client text reaches the log escaped and cut short.
             (Encoding.UTF8.GetBytes("walk x 1 0 5 \n[error]forged_line" + new string('z', 10_000)), HttpStatusCode.UnprocessableEntity, "the log says"),
             ([], HttpStatusCode.BadRequest, "the body is the walk's log"),
-            (new byte[PawTrail.Rules.WalkLogFormat.MaxBytes + 1], HttpStatusCode.RequestEntityTooLarge, "at most"),
         };
         foreach (var (log, status, reason) in cases)
         {
@@ -59,6 +58,13 @@ public sealed class WalkTests
             Assert.Equal(status, response.StatusCode);
             Assert.Contains(reason, (await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("error").GetString());
         }
+        // A body past the limit is answered before it is read (the client waits for the go-ahead).
+        var huge = new HttpRequestMessage(HttpMethod.Post, "/v1/walks") { Content = new ByteArrayContent(new byte[PawTrail.Rules.WalkLogFormat.MaxBytes + 1]) };
+        huge.Headers.Authorization = new("Bearer", token);
+        huge.Headers.ExpectContinue = true;
+        var tooLarge = await server.Http.SendAsync(huge);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, tooLarge.StatusCode);
+        Assert.Contains("at most", await tooLarge.Content.ReadAsStringAsync());
         Assert.Equal(0, (await server.GetJsonAsync("/v1/boards/all")).GetProperty("rows").GetArrayLength());
         Assert.DoesNotContain(server.Logs.Lines, l => l.Contains("\n[error]") || l.Contains("zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz"));
         Assert.Contains(server.Logs.Lines, l => l.Contains("\\u000a[error]forged_line"));

@@ -104,6 +104,7 @@ public sealed class OnlineLeaderboardScreen : Component
         _myRow.Hide();
         if (board == null)
         {
+            _note.enabled = true;
             _note.TextId = _client.BoardLoading ? "leaderboard.loading" : "leaderboard.offline";
             _note.Refresh();
             var local = _client.Local.Entries;
@@ -117,7 +118,8 @@ public sealed class OnlineLeaderboardScreen : Component
             _next.SetActive(false);
             return;
         }
-        _note.TextId = "";
+        // A text of its own here (the rank), so the label stops following a text id.
+        _note.enabled = false;
         _noteText.Text = board.MyRank is long rank
             ? Localization.Get("leaderboard.rank") + " " + rank.ToString(CultureInfo.InvariantCulture)
             : board.Rows.Count == 0 ? Localization.Get("leaderboard.empty") : "";
@@ -190,7 +192,7 @@ public sealed class OnlineLeaderboardScreen : Component
         {
             var view = new RowView();
             view._root = Ui.Obj(parent.World, name, parent, 0, y);
-            view._highlight = Ui.Image(view._root, name + "Mine", "shadow_panel", 0, 0, 600, 58, 1, Mine);
+            view._highlight = Ui.Image(view._root, name + "Mine", "fade_white", 0, 0, 600, 58, 1, Mine);
             view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
             view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
             view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);

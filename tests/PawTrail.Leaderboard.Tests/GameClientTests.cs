@@ -127,4 +127,40 @@ public sealed class GameClientTests : IDisposable
         var row = Assert.Single((await server.GetJsonAsync("/v1/boards/all")).GetProperty("rows").EnumerateArray());
         Assert.Equal(WalkMaker.Distance(log), row.GetProperty("distance").GetInt64());
     }
+
+    [Fact]
+    public async Task Keys_and_the_gamepad_reach_the_tabs_the_filters_the_rows_and_close()
+    {
+        await using var server = await LeaderboardServer.StartWithRuleAsync(Engines.Sqlite);
+        var (other, _, _) = await server.RegisterAsync();
+        await server.SubmitAsync(other, WalkMaker.Bytes(seed: 505, moves: 150, stage: 2, mode: 1));
+        using var game = StartGame("keys", server.Address, null);
+        StepUntil(game, () => Online.Account != null);
+        game.Press("LeaderboardButton");
+        StepUntil(game, () => Online.Board != null);
+        game.Step(2);
+        var order = game.FocusOrder();
+        foreach (var name in OnlineLeaderboardScreen.TabNames.Concat([OnlineLeaderboardScreen.StageFilterName, OnlineLeaderboardScreen.ModeFilterName,
+                     "LeaderboardRow1Watch", OnlineLeaderboardScreen.CloseButtonName]))
+            Assert.Contains(name, order);
+        var screen = game.FindAny(OnlineLeaderboardScreen.ObjectName).GetComponent<OnlineLeaderboardScreen>()!;
+
+        // Tab to the week tab and press it with Enter; the stage filter with the gamepad's A.
+        game.Key("Tab");
+        for (int i = 0; i < order.Count && game.Focused != OnlineLeaderboardScreen.TabNames[1]; i++) game.Key("Tab");
+        game.Key("Enter");
+        Assert.Equal(BoardTab.ThisWeek, screen.Tab);
+        for (int i = 0; i < order.Count && game.Focused != OnlineLeaderboardScreen.StageFilterName; i++) game.Pad(Engine.PadButton.Down);
+        Assert.Equal(OnlineLeaderboardScreen.StageFilterName, game.Focused);
+        game.Pad(Engine.PadButton.A);
+        game.Pad(Engine.PadButton.A);
+        Assert.Equal(2, screen.StageFilter);
+        StepUntil(game, () => Online.Board != null);
+        Assert.Equal(new BoardQuery(BoardTab.ThisWeek, 2, null), Online.BoardShown);
+        Assert.Single(Online.Board!.Rows);
+        // The back key closes it.
+        game.Key("Escape");
+        game.Step(2);
+        Assert.False(game.IsShown(OnlineLeaderboardScreen.ObjectName));
+    }
 }

@@ -43,8 +43,9 @@ public static class BulkSeed
         if (db.Engine == DbEngine.Postgres)
         {
             var pg = (NpgsqlConnection)connection;
-            await using var copy = await pg.BeginBinaryImportAsync(
-                "COPY walks (player_id, log_hash, log, distance, highest, moves, stage, mode, week, submitted_ms) FROM STDIN (FORMAT BINARY)");
+            await using (var copy = await pg.BeginBinaryImportAsync(
+                "COPY walks (player_id, log_hash, log, distance, highest, moves, stage, mode, week, submitted_ms) FROM STDIN (FORMAT BINARY)"))
+            {
             for (int i = 0; i < walks; i++)
             {
                 var w = Walk(random, week, firstPlayer);
@@ -61,6 +62,7 @@ public static class BulkSeed
                 await copy.WriteAsync(now, NpgsqlDbType.Bigint);
             }
             await copy.CompleteAsync();
+            }
             await connection.ExecuteAsync("ANALYZE walks");
         }
         else
@@ -84,7 +86,7 @@ public static class BulkSeed
                 }
                 tx.Commit();
             }
-            await connection.ExecuteAsync("ANALYZE");
+            await connection.ExecuteAsync("ANALYZE;");
         }
         Console.WriteLine($"bulk: {walks} walks of {Players} players listed in {watch.Elapsed.TotalSeconds:0.0} s");
         return 0;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.AspNetCore.Http.Features;
 using PawTrail.Leaderboard.Boards;
 using PawTrail.Leaderboard.Hosting;
@@ -14,6 +15,7 @@ namespace PawTrail.Leaderboard.Api;
 public static class Endpoints
 {
     public const int MyWalksLimit = 100;
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
 
     public static void Map(WebApplication app)
     {
@@ -59,10 +61,14 @@ public static class Endpoints
             return Results.Json(new BoardBody("mine", null, null, await walks.OfPlayerAsync(me.Id, MyWalksLimit, cancel)));
         }).WithMetadata(new LimitKindMetadata(LimitKind.Read));
 
-        v1.MapGet("/boards/{scope}", async (string scope, string? stage, string? mode, BoardStore boards, CancellationToken cancel) =>
+        v1.MapGet("/boards/{scope}", async (string scope, string? stage, string? mode, BoardStore boards, TopPageCache cache, TimeProvider clock, CancellationToken cancel) =>
         {
             if (!BoardFilter.TryParse(scope, stage, mode, out var filter, out var reason)) return Error(StatusCodes.Status400BadRequest, reason);
-            return Results.Json(new BoardBody(scope, filter.Stage, filter.Mode, await boards.TopAsync(filter, cancel)));
+            // The key is built from the parsed filter only, never from the client's text.
+            var key = $"{filter.Scope}|{filter.Stage}|{filter.Mode}|{WeekOf.Day(clock.GetUtcNow())}";
+            var body = await cache.GetAsync(key, async () =>
+                JsonSerializer.SerializeToUtf8Bytes(new BoardBody(scope, filter.Stage, filter.Mode, await boards.TopAsync(filter, cancel)), Json));
+            return Results.Bytes(body, "application/json; charset=utf-8");
         }).WithMetadata(new LimitKindMetadata(LimitKind.Read));
 
         v1.MapGet("/boards/{scope}/me", async (string scope, string? stage, string? mode, HttpContext context, PlayerStore players, BoardStore boards, CancellationToken cancel) =>
@@ -75,7 +81,7 @@ public static class Endpoints
     }
 
     private static async Task<IResult> SubmitAsync(HttpContext context, PlayerStore players, WalkStore walks, IWalkProver prover,
-        LeaderboardSettings settings, ILoggerFactory logs, CancellationToken cancel)
+        LeaderboardSettings settings, TopPageCache cache, ILoggerFactory logs, CancellationToken cancel)
     {
         if (await SignedIn(context, players, cancel) is not Player me) return Unauthorized();
         var log = await ReadBodyAsync(context, settings.MaxBodyBytes, cancel);
@@ -88,6 +94,7 @@ public static class Endpoints
             return Error(StatusCodes.Status422UnprocessableEntity, proof.Refusal ?? "the walk does not replay");
         }
         var (outcome, walkId) = await walks.AddAsync(me.Id, log, proof, cancel);
+        if (outcome == SubmitOutcome.Listed) cache.Clear();
         var body = new SubmitBody(walkId, outcome == SubmitOutcome.Listed, proof.Distance, proof.Highest, proof.Moves, proof.Stage, proof.Mode);
         return outcome switch
         {

@@ -50,6 +50,7 @@ public static class LeaderboardApp
         builder.Services.AddSingleton<PlayerStore>();
         builder.Services.AddSingleton<WalkStore>();
         builder.Services.AddSingleton<BoardStore>();
+        builder.Services.AddSingleton<TopPageCache>();
         builder.Services.AddRateLimiter(o => RateLimits.Configure(o, settings.Limits));
         if (settings.TrustedProxies.Length > 0)
         {

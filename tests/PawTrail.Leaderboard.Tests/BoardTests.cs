@@ -82,4 +82,33 @@ public sealed class BoardTests
         var none = await server.GetJsonAsync("/v1/boards/all/me?stage=2", me);
         Assert.Equal(JsonValueKind.Null, none.GetProperty("rank").ValueKind);
     }
+
+    [SkippableTheory]
+    [MemberData(nameof(Engines.Both), MemberType = typeof(Engines))]
+    public async Task A_walk_listed_by_another_process_reaches_the_top_page_once_the_cached_page_is_a_second_old(string engine)
+    {
+        await using var server = await LeaderboardServer.StartAsync(engine);
+        var (token, id, _) = await server.RegisterAsync();
+        await server.SubmitAsync(token, TestWalkProver.Log("here", 10));
+        Assert.Equal(1, (await server.GetJsonAsync("/v1/boards/all")).GetProperty("rows").GetArrayLength());
+        // Another process of the service lists a walk: this one's cache hears nothing of it.
+        await using (var connection = await server.Database.OpenAsync())
+        {
+            await Dapper.SqlMapper.ExecuteAsync(connection, """
+                INSERT INTO walks (player_id, log_hash, log, distance, highest, moves, stage, mode, week, submitted_ms)
+                VALUES (@id, @hash, @log, 5000, 64, 900, 1, 0, 0, 0)
+                """, new { id, hash = new byte[32], log = new byte[] { 1 } });
+        }
+        Assert.Equal(1, (await server.GetJsonAsync("/v1/boards/all")).GetProperty("rows").GetArrayLength());
+        server.Clock.Now += TimeSpan.FromSeconds(2);
+        int rows = 0;
+        for (int i = 0; i < 100 && rows != 2; i++)
+        {
+            rows = (await server.GetJsonAsync("/v1/boards/all")).GetProperty("rows").GetArrayLength();
+            if (rows != 2) await Task.Delay(10);
+        }
+        Assert.Equal(2, rows);
+        // And the page is not rebuilt again and again: it is fresh now.
+        Assert.Equal(2, (await server.GetJsonAsync("/v1/boards/all")).GetProperty("rows").GetArrayLength());
+    }
 }

@@ -61,13 +61,14 @@ public static class Endpoints
             return Results.Json(new BoardBody("mine", null, null, await walks.OfPlayerAsync(me.Id, MyWalksLimit, cancel)));
         }).WithMetadata(new LimitKindMetadata(LimitKind.Read));
 
-        v1.MapGet("/boards/{scope}", async (string scope, string? stage, string? mode, BoardStore boards, TopPageCache cache, TimeProvider clock, CancellationToken cancel) =>
+        v1.MapGet("/boards/{scope}", async (string scope, string? stage, string? mode, BoardStore boards, TopPageCache cache, TimeProvider clock) =>
         {
             if (!BoardFilter.TryParse(scope, stage, mode, out var filter, out var reason)) return Error(StatusCodes.Status400BadRequest, reason);
             // The key is built from the parsed filter only, never from the client's text.
             var key = $"{filter.Scope}|{filter.Stage}|{filter.Mode}|{WeekOf.Day(clock.GetUtcNow())}";
+            // Built once for every reader waiting on it, so no one reader's disconnect cancels it.
             var body = await cache.GetAsync(key, async () =>
-                JsonSerializer.SerializeToUtf8Bytes(new BoardBody(scope, filter.Stage, filter.Mode, await boards.TopAsync(filter, cancel)), Json));
+                JsonSerializer.SerializeToUtf8Bytes(new BoardBody(scope, filter.Stage, filter.Mode, await boards.TopAsync(filter, CancellationToken.None)), Json));
             return Results.Bytes(body, "application/json; charset=utf-8");
         }).WithMetadata(new LimitKindMetadata(LimitKind.Read));
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using PawTrail.Engine;
-using PawTrail.State;
 using PawTrail.UiKit;
 
 namespace PawTrail.Services.Online;
@@ -28,7 +27,6 @@ public sealed class OnlineLeaderboardScreen : Component
 
     private static readonly Color32 Ink = new(92, 62, 42);
     private static readonly Color32 Soft = new(150, 118, 92);
-    private static readonly Color32 Mine = new(255, 214, 120, 200);
     private static readonly Color32 TabOn = new(255, 255, 255);
     private static readonly Color32 TabOff = new(200, 190, 180);
 
@@ -36,8 +34,8 @@ public sealed class OnlineLeaderboardScreen : Component
     private BoardTab _tab = BoardTab.AllTime;
     private int? _stage, _mode;
     private int _page;
-    private readonly List<RowView> _rows = new();
-    private RowView _myRow = null!;
+    private readonly List<LeaderboardRowView> _rows = new();
+    private LeaderboardRowView _myRow = null!;
     private readonly List<Sprite> _tabSprites = new();
     private LocalizedLabel _stageLabel = null!, _modeLabel = null!, _note = null!;
     private Label _noteText = null!;
@@ -167,8 +165,8 @@ public sealed class OnlineLeaderboardScreen : Component
         Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, 185, 24, Soft, 2);
         Ui.Text(root, "LeaderboardPlayerHead", "leaderboard.player", -90, 185, 24, Soft, 2);
         Ui.Text(root, "LeaderboardDistanceHead", "leaderboard.distance", 100, 185, 24, Soft, 2);
-        for (int i = 0; i < RowsPerPage; i++) screen._rows.Add(RowView.Build(root, $"LeaderboardRow{i + 1}", 130 - i * 66, client));
-        screen._myRow = RowView.Build(root, MyRowName, 130 - RowsPerPage * 66 - 14, client);
+        for (int i = 0; i < RowsPerPage; i++) screen._rows.Add(LeaderboardRowView.Build(root, $"LeaderboardRow{i + 1}", 130 - i * 66, client));
+        screen._myRow = LeaderboardRowView.Build(root, MyRowName, 130 - RowsPerPage * 66 - 14, client);
 
         screen._prev = Ui.Button(root, PrevName, "btn_wide_grey", -230, -430, 120, 80, () => screen.PageBy(-1));
         Ui.ButtonText(screen._prev, PrevName + "Text", null, 0, 3, 120, 34).Text = "<";
@@ -177,44 +175,5 @@ public sealed class OnlineLeaderboardScreen : Component
         var close = Ui.Back(Ui.Button(root, CloseButtonName, "btn_wide_green", 0, -430, 260, 86, screen.Close));
         Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 3, 260, 34);
         return screen;
-    }
-
-    /// <summary>One row's objects: a highlight behind the player's own, rank, name, distance, Watch.</summary>
-    private sealed class RowView
-    {
-        private GameObject _root = null!;
-        private GameObject _highlight = null!;
-        private Label _rank = null!, _name = null!, _distance = null!;
-        private GameObject _watch = null!;
-        private long? _walkId;
-
-        public static RowView Build(GameObject parent, string name, float y, OnlineGameServicesClient client)
-        {
-            var view = new RowView();
-            view._root = Ui.Obj(parent.World, name, parent, 0, y);
-            view._highlight = Ui.Image(view._root, name + "Mine", "fade_white", 0, 0, 600, 58, 1, Mine);
-            view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
-            view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
-            view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
-            view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 235, 0, 130, 52, () =>
-            {
-                if (view._walkId is long id) client.Watch(id);
-            });
-            Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 130, 22);
-            return view;
-        }
-
-        public void Show(long rank, string player, long distance, bool mine, long? walkId)
-        {
-            _root.SetActive(true);
-            _highlight.SetActive(mine);
-            _rank.Text = rank.ToString(CultureInfo.InvariantCulture);
-            _name.Text = player;
-            _distance.Text = DistanceText.Format(distance);
-            _walkId = walkId;
-            _watch.SetActive(walkId != null);
-        }
-
-        public void Hide() => _root.SetActive(false);
     }
 }

@@ -9,6 +9,7 @@ namespace PawTrail.Leaderboard.Tests;
 /// The game and the service together: real headless games, each with its own data folder, signed
 /// in to one real server. The games share static state, so these run one after another.
 /// </summary>
+[Collection(GameStatics.Name)]
 public sealed class GameClientTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "pawtrail-lb-games", Guid.NewGuid().ToString("N"));

@@ -28,10 +28,18 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
     private Task<byte[]>? _watch;
     private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
     private bool _signInWanted;
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Func<TimeSpan> _now;
 
-    public OnlineGameServicesClient(ISettingsStore store, Uri server, HttpMessageHandler? handler = null)
+    /// <param name="handler">the HTTP stack (tests); null is the system's</param>
+    /// <param name="now">the time the pauses are measured on (tests); null is the wall clock</param>
+    public OnlineGameServicesClient(ISettingsStore store, Uri server, HttpMessageHandler? handler = null, Func<TimeSpan>? now = null)
     {
+        if (now == null)
+        {
+            var watch = Stopwatch.StartNew();
+            now = () => watch.Elapsed;
+        }
+        _now = now;
         _store = store;
         _server = server;
         _api = new LeaderboardApi(server, handler);
@@ -105,7 +113,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
     /// <summary>One frame's share: take finished work, start due work. Frame thread only.</summary>
     public void Pump()
     {
-        var now = _clock.Elapsed;
+        var now = _now();
         if (_signIn is { IsCompleted: true } signIn) FinishSignIn(signIn, now);
         if (_send is { IsCompleted: true } send) FinishSend(send, now);
         if (_board is { IsCompleted: true } board) FinishBoard(board);
@@ -123,7 +131,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
 
     private void StartSignInIfDue()
     {
-        if (_signIn != null || !_signInWanted || _clock.Elapsed < _nextSignIn) return;
+        if (_signIn != null || !_signInWanted || _now() < _nextSignIn) return;
         if (Account != null && _signInWaiting.Count == 0) return;
         var known = Account;
         _signIn = Task.Run(async () =>

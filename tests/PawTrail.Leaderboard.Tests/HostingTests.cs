@@ -37,7 +37,7 @@ public sealed class HostingTests
     public async Task Forwarded_addresses_count_only_from_a_trusted_proxy(bool trusted)
     {
         var args = new List<string> { "--Limits:RegistersPerAddress", "2" };
-        if (trusted) args.AddRange(["--TrustedProxies:0", "127.0.0.1"]);
+        if (trusted) args.AddRange(["--TrustedProxies", "10.1.2.3, 127.0.0.1"]);
         await using var server = await LeaderboardServer.StartAsync(Engines.Sqlite, args.ToArray());
         var statuses = new List<HttpStatusCode>();
         for (int i = 0; i < 4; i++)

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.HttpOverrides;
 using PawTrail.Leaderboard.Api;
@@ -52,21 +51,22 @@ public static class LeaderboardApp
         builder.Services.AddSingleton<BoardStore>();
         builder.Services.AddSingleton<TopPageCache>();
         builder.Services.AddRateLimiter(o => RateLimits.Configure(o, settings.Limits));
-        if (settings.TrustedProxies.Length > 0)
+        var proxies = settings.TrustedProxyAddresses();
+        if (proxies.Length > 0)
         {
             builder.Services.Configure<ForwardedHeadersOptions>(o =>
             {
                 o.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
                 o.KnownProxies.Clear();
                 o.KnownIPNetworks.Clear();
-                foreach (var proxy in settings.TrustedProxies) o.KnownProxies.Add(IPAddress.Parse(proxy));
+                foreach (var proxy in proxies) o.KnownProxies.Add(proxy);
                 o.ForwardLimit = 1;
             });
         }
 
         configure?.Invoke(builder);
         var app = builder.Build();
-        if (settings.TrustedProxies.Length > 0) app.UseForwardedHeaders();
+        if (proxies.Length > 0) app.UseForwardedHeaders();
         app.Use(DatabaseFaults.Middleware);
         app.Use(RequestToken.Middleware);
         app.UseRouting();

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace PawTrail.Leaderboard.Hosting;
 
 /// <summary>
@@ -15,8 +17,13 @@ public sealed class LeaderboardSettings
     /// <summary>A PEM certificate and its key: the service then serves HTTPS on <see cref="Urls"/>.</summary>
     public string? CertificatePath { get; set; }
     public string? CertificateKeyPath { get; set; }
-    /// <summary>Addresses of reverse proxies whose X-Forwarded-For and -Proto are believed; none by default.</summary>
-    public string[] TrustedProxies { get; set; } = [];
+    /// <summary>Addresses of reverse proxies, comma-separated, whose X-Forwarded-For and -Proto are believed; none by default.</summary>
+    public string? TrustedProxies { get; set; }
+
+    public IPAddress[] TrustedProxyAddresses() =>
+        (TrustedProxies ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(a => IPAddress.TryParse(a, out var ip) ? ip : throw new FormatException($"TrustedProxies: \"{LogText.Of(a)}\" is not an IP address"))
+            .ToArray();
     /// <summary>The largest request body taken: the largest walk log the rule reads.</summary>
     public long MaxBodyBytes { get; set; } = Rules.WalkLogFormat.MaxBytes;
     public RateLimitSettings Limits { get; set; } = new();

@@ -21,15 +21,15 @@ internal sealed class LeaderboardRowView
     {
         var view = new LeaderboardRowView();
         view._root = Ui.Obj(parent.World, name, parent, 0, y);
-        view._highlight = Ui.Image(view._root, name + "Mine", "fade_white", 0, 0, 600, 58, 1, Mine);
+        view._highlight = Ui.Image(view._root, name + "Mine", "fade_white", 8, 0, 632, 58, 1, Mine);
         view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
         view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
         view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
-        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 235, 0, 130, 52, () =>
+        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () =>
         {
             if (view._walkId is long id) client.Watch(id);
         });
-        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 130, 22);
+        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, 22);
         return view;
     }
 

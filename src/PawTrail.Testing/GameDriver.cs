@@ -36,6 +36,7 @@ public sealed class GameDriver : IDisposable
             ShuffleSeed = options.ShuffleSeed,
             MaxDeltaTime = options.MaxDeltaTime,
             SignInSucceeds = options.SignInSucceeds,
+            Leaderboard = options.Leaderboard,
             LinksFile = options.LinksFile,
             Audio = options.Frontend == null ? null : Frontends.Audio(options.Frontend),
             Ads = options.Ads,

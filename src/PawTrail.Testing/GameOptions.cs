@@ -20,6 +20,8 @@ public sealed record GameOptions
     public bool FailFast { get; init; } = true;
     public int? ShuffleSeed { get; init; }
     public bool SignInSucceeds { get; init; } = true;
+    /// <summary>A shared leaderboard server's address; null: the local list.</summary>
+    public string? Leaderboard { get; init; }
     /// <summary>
     /// The start notice counts as closed for good, as for a player who chose "never show again",
     /// so tests begin on a board that takes swipes. False leaves it to the stored record.

@@ -117,6 +117,7 @@ public static class Program
             Audio = Frontends.Audio(frontend),
             SignInSucceeds = Environment.GetEnvironmentVariable("PAWTRAIL_SIGN_IN") != "fail",
             Ads = AdvertClients.Resolve(options.Ads, Environment.GetEnvironmentVariable(AdvertClients.EnvironmentVariable)),
+            Leaderboard = options.Leaderboard ?? Environment.GetEnvironmentVariable(Services.Online.LeaderboardAddress.EnvironmentVariable),
         });
         host.Start();
         // A terminal's Ctrl+C or a session's SIGTERM ends the game like closing its window.

@@ -30,6 +30,8 @@ public static class CommandLine
           --skip-intro          start at the game screen
           --ads MODE            rewarded videos: sponsor (our sponsor break, the default), none (no video
                                 is ever ready) or fail (every load fails); also $PAWTRAIL_ADS
+          --leaderboard URL     a shared leaderboard server (also $PAWTRAIL_LEADERBOARD_URL); without one the
+                                leaderboard is this device's own list
           --version             print the version
           --help                print this help
         Input scripts: FRAME counts from 1. Events: down X Y, move X Y, up X Y, key NAME,
@@ -81,6 +83,7 @@ public static class CommandLine
                 "--state-file" => o with { StateFile = NonEmpty(a, Value()) },
                 "--skip-intro" => o with { SkipIntro = true },
                 "--ads" => o with { Ads = Ads(Value()) },
+                "--leaderboard" => o with { Leaderboard = LeaderboardUrl(Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {LogText.Outside(a)} (see --help)"),
@@ -88,6 +91,10 @@ public static class CommandLine
         }
         return o;
     }
+
+    private static string LeaderboardUrl(string v) =>
+        Services.Online.LeaderboardAddress.Parse(v) != null ? v
+            : throw new CommandLineException($"--leaderboard takes an http or https address, not \"{LogText.Outside(v)}\"");
 
     private static string NonEmpty(string option, string v) =>
         v.Length > 0 ? v : throw new CommandLineException($"{option} needs a value");

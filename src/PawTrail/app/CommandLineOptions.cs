@@ -17,6 +17,8 @@ public sealed record CommandLineOptions
     public bool DumpState { get; init; }
     /// <summary>A file the state dump is rewritten into every few frames during the run.</summary>
     public string? StateFile { get; init; }
+    /// <summary>--leaderboard: the shared leaderboard server's address.</summary>
+    public string? Leaderboard { get; init; }
     public bool Version { get; init; }
     public bool Help { get; init; }
     public bool SkipIntro { get; init; }

@@ -17,6 +17,8 @@ public sealed record HostConfig
     public float? MaxDeltaTime { get; init; }
     /// <summary>Whether the local game-services sign-in succeeds (PAWTRAIL_SIGN_IN=fail turns it off for a run).</summary>
     public bool SignInSucceeds { get; init; } = true;
+    /// <summary>The shared leaderboard's address (--leaderboard, $PAWTRAIL_LEADERBOARD_URL); null falls back to the stored one, else the local list.</summary>
+    public string? Leaderboard { get; init; }
     /// <summary>The settings file of the more-games links; null reads assets/links.json.</summary>
     public string? LinksFile { get; init; }
     /// <summary>Which advertising client the run uses (--ads, PAWTRAIL_ADS).</summary>

@@ -1,0 +1,3 @@
+namespace PawTrail.Leaderboard.Api;
+
+public sealed record RenameBody(string? Name);

@@ -1,0 +1,7 @@
+namespace PawTrail.Leaderboard.Boards;
+
+public enum BoardScope
+{
+    AllTime,
+    ThisWeek,
+}

@@ -1,0 +1,7 @@
+namespace PawTrail.Leaderboard.Data;
+
+public enum DbEngine
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,3 @@
+namespace PawTrail.Leaderboard.Players;
+
+public sealed record Player(long Id, string Name);

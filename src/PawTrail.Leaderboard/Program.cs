@@ -1,0 +1,3 @@
+using PawTrail.Leaderboard.Hosting;
+
+await LeaderboardApp.RunAsync(LeaderboardApp.Build(args));

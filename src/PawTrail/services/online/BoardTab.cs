@@ -1,0 +1,8 @@
+namespace PawTrail.Services.Online;
+
+public enum BoardTab
+{
+    AllTime,
+    ThisWeek,
+    MyWalks,
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using PawTrail.Engine;
+using PawTrail.State;
+using PawTrail.UiKit;
+
+namespace PawTrail.Services.Online;
+
+/// <summary>One row's objects: a highlight behind the player's own, rank, name, distance, Watch.</summary>
+internal sealed class LeaderboardRowView
+{
+    private static readonly Color32 Ink = new(92, 62, 42);
+    private static readonly Color32 Mine = new(255, 214, 120, 200);
+
+    private GameObject _root = null!;
+    private GameObject _highlight = null!;
+    private Label _rank = null!, _name = null!, _distance = null!;
+    private GameObject _watch = null!;
+    private long? _walkId;
+
+    public static LeaderboardRowView Build(GameObject parent, string name, float y, OnlineGameServicesClient client)
+    {
+        var view = new LeaderboardRowView();
+        view._root = Ui.Obj(parent.World, name, parent, 0, y);
+        view._highlight = Ui.Image(view._root, name + "Mine", "fade_white", 8, 0, 632, 58, 1, Mine);
+        view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
+        view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
+        view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
+        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () =>
+        {
+            if (view._walkId is long id) client.Watch(id);
+        });
+        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, 22);
+        return view;
+    }
+
+    public void Show(long rank, string player, long distance, bool mine, long? walkId)
+    {
+        _root.SetActive(true);
+        _highlight.SetActive(mine);
+        _rank.Text = rank.ToString(CultureInfo.InvariantCulture);
+        _name.Text = player;
+        _distance.Text = DistanceText.Format(distance);
+        _walkId = walkId;
+        _watch.SetActive(walkId != null);
+    }
+
+    public void Hide() => _root.SetActive(false);
+}

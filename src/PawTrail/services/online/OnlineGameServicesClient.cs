@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using PawTrail.Engine;
+using PawTrail.Platform;
+
+namespace PawTrail.Services.Online;
+
+/// <summary>
+/// The game-services client with a shared leaderboard: the local list goes on as before (it is
+/// what the screen shows while the server cannot be reached), and the server gets the best walk's
+/// log. All network work runs in background tasks; <see cref="Pump"/>, called once a frame on the
+/// frame thread, takes what they finished and starts what is due, so no frame ever waits. Failed
+/// sends stay in the <see cref="LeaderboardOutbox"/> and are tried again after growing pauses.
+/// </summary>
+public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
+{
+    public static readonly TimeSpan FirstPause = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan LongestPause = TimeSpan.FromMinutes(5);
+
+    private readonly ISettingsStore _store;
+    private readonly Uri _server;
+    private readonly LeaderboardApi _api;
+    private readonly List<Action<bool>> _signInWaiting = new();
+    private Task<PlayerAccount>? _signIn;
+    private Task<SendResult>? _send;
+    private byte[]? _sending;
+    private Task<BoardPage>? _board;
+    private BoardQuery? _boardQuery;
+    private Task<byte[]>? _watch;
+    private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
+    private bool _signInWanted;
+    private readonly Func<TimeSpan> _now;
+
+    /// <param name="handler">the HTTP stack (tests); null is the system's</param>
+    /// <param name="now">the time the pauses are measured on (tests); null is the wall clock</param>
+    public OnlineGameServicesClient(ISettingsStore store, Uri server, HttpMessageHandler? handler = null, Func<TimeSpan>? now = null)
+    {
+        if (now == null)
+        {
+            var watch = Stopwatch.StartNew();
+            now = () => watch.Elapsed;
+        }
+        _now = now;
+        _store = store;
+        _server = server;
+        _api = new LeaderboardApi(server, handler);
+        Local = new LocalGameServicesClient(store);
+        Outbox = new LeaderboardOutbox(store);
+        Account = AccountRecord.Load(store, server);
+    }
+
+    public LocalGameServicesClient Local { get; }
+    public LeaderboardOutbox Outbox { get; }
+    public PlayerAccount? Account { get; private set; }
+    public Uri Server => _server;
+    /// <summary>False once a request to the server failed, true once one succeeded; null before either.</summary>
+    public bool? Reachable { get; private set; }
+    /// <summary>The board last fetched for <see cref="BoardShown"/>, or null while it loads or could not be fetched.</summary>
+    public BoardPage? Board { get; private set; }
+    public BoardQuery? BoardShown => _boardQuery;
+    public bool BoardLoading => _board != null;
+    /// <summary>Raised on the frame thread when a board arrived or could not be fetched.</summary>
+    public event Action? BoardChanged;
+    /// <summary>Whether background work is under way (tests wait on it).</summary>
+    public bool Busy => _signIn != null || _send != null || _board != null || _watch != null;
+
+    public void Authenticate(Action<bool> onDone)
+    {
+        _signInWaiting.Add(onDone);
+        _signInWanted = true;
+        StartSignInIfDue();
+    }
+
+    public void CloudSaveSignIn()
+    {
+        if (Account == null) Authenticate(static _ => { });
+    }
+
+    /// <summary>The local list as before; the best walk's log, when there is one, goes to the outbox.</summary>
+    public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
+    {
+        Local.ReportScore(score, leaderboardId, onDone);
+        if (leaderboardId != GPGSIds.leaderboard_ranking) return;
+        var log = WalkLogs.Best();
+        if (log == null) return;
+        Outbox.Add(log);
+        _nextSend = TimeSpan.Zero;
+        _signInWanted = true;
+    }
+
+    public void ShowLeaderboardUI()
+    {
+        var world = World.Current;
+        if (world == null) { Log.Warn("leaderboard: no running world to show the screen in"); return; }
+        OnlineLeaderboardScreen.Open(world, this);
+    }
+
+    /// <summary>Asks for a board in the background; the screen shows it when <see cref="BoardChanged"/> says so.</summary>
+    public void RequestBoard(BoardQuery query)
+    {
+        _boardQuery = query;
+        Board = null;
+        var token = Account?.Token;
+        _board = Task.Run(() => _api.BoardAsync(query, token, CancellationToken.None));
+    }
+
+    /// <summary>Fetches a listed walk's log and hands it to the replay viewer.</summary>
+    public void Watch(long walkId)
+    {
+        if (_watch != null) return;
+        _watch = Task.Run(() => _api.WalkLogAsync(walkId, CancellationToken.None));
+    }
+
+    /// <summary>One frame's share: take finished work, start due work. Frame thread only.</summary>
+    public void Pump()
+    {
+        var now = _now();
+        if (_signIn is { IsCompleted: true } signIn) FinishSignIn(signIn, now);
+        if (_send is { IsCompleted: true } send) FinishSend(send, now);
+        if (_board is { IsCompleted: true } board) FinishBoard(board);
+        if (_watch is { IsCompleted: true } watch) FinishWatch(watch);
+        StartSignInIfDue();
+        if (_send == null && Account != null && Outbox.First is byte[] log && now >= _nextSend)
+        {
+            _sending = log;
+            var token = Account.Token;
+            _send = Task.Run(() => _api.SubmitAsync(token, log, CancellationToken.None));
+        }
+    }
+
+    public void Dispose() => _api.Dispose();
+
+    private void StartSignInIfDue()
+    {
+        if (_signIn != null || !_signInWanted || _now() < _nextSignIn) return;
+        if (Account != null && _signInWaiting.Count == 0) return;
+        var known = Account;
+        _signIn = Task.Run(async () =>
+        {
+            if (known != null && await _api.SignInAsync(known.Token, CancellationToken.None) is PlayerAccount again) return again;
+            return await _api.RegisterAsync(CancellationToken.None);
+        });
+    }
+
+    private void FinishSignIn(Task<PlayerAccount> task, TimeSpan now)
+    {
+        _signIn = null;
+        bool ok = task.IsCompletedSuccessfully;
+        if (ok)
+        {
+            var account = task.Result;
+            if (Account == null || Account.Id != account.Id || Account.Name != account.Name || Account.Token != account.Token)
+                AccountRecord.Save(_store, _server, account);
+            Account = account;
+            Reachable = true;
+            _signInPause = FirstPause;
+            Log.Info($"leaderboard: signed in at {LogText.Outside(_server.Authority)} as {account}");
+        }
+        else
+        {
+            Reachable = false;
+            _nextSignIn = now + _signInPause;
+            _signInPause = Grow(_signInPause);
+            Log.Info($"leaderboard: sign-in at {LogText.Outside(_server.Authority)} failed ({Why(task)}); tried again in {_signInPause.TotalSeconds:0} s");
+        }
+        var waiting = _signInWaiting.ToArray();
+        _signInWaiting.Clear();
+        foreach (var done in waiting) done(ok);
+    }
+
+    private void FinishSend(Task<SendResult> task, TimeSpan now)
+    {
+        _send = null;
+        var log = _sending!;
+        _sending = null;
+        var result = task.IsCompletedSuccessfully ? task.Result : new SendResult(SendOutcome.Later, Why(task));
+        switch (result.Outcome)
+        {
+            case SendOutcome.Done:
+                Outbox.Remove(log);
+                Reachable = true;
+                _pause = FirstPause;
+                break;
+            case SendOutcome.Refused:
+                Outbox.Remove(log);
+                Reachable = true;
+                Log.Warn($"leaderboard: the server refused a walk: {LogText.Outside(result.Detail, 120)}");
+                break;
+            case SendOutcome.SignInAgain:
+                // The server does not know this account (its database was replaced): a new one.
+                Account = null;
+                _signInWanted = true;
+                _nextSend = now;
+                break;
+            default:
+                // An answer (a limit, a database down) means the server was reached; no answer, that it was not.
+                if (!int.TryParse(result.Detail, out _)) Reachable = false;
+                var pause = result.RetryAfter is TimeSpan after && after > _pause ? Min(after, LongestPause) : _pause;
+                _nextSend = now + pause;
+                _pause = Grow(_pause);
+                Log.Info($"leaderboard: a report waits in the outbox ({LogText.Outside(result.Detail)}); sent again in {pause.TotalSeconds:0} s");
+                break;
+        }
+    }
+
+    private void FinishBoard(Task<BoardPage> task)
+    {
+        _board = null;
+        if (task.IsCompletedSuccessfully)
+        {
+            Board = task.Result;
+            Reachable = true;
+        }
+        else
+        {
+            Board = null;
+            Reachable = false;
+            Log.Info($"leaderboard: the board could not be fetched ({Why(task)}); the local list is shown");
+        }
+        BoardChanged?.Invoke();
+    }
+
+    private void FinishWatch(Task<byte[]> task)
+    {
+        _watch = null;
+        if (!task.IsCompletedSuccessfully) { Log.Info($"leaderboard: a walk's log could not be fetched ({Why(task)})"); return; }
+        if (!WalkLogs.Watch(task.Result)) Log.Info("leaderboard: no replay viewer in this build to play the walk");
+    }
+
+    private static TimeSpan Grow(TimeSpan pause) => Min(pause * 2, LongestPause);
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+    private static string Why(Task task) => LogText.Outside(task.Exception?.GetBaseException().GetType().Name ?? "cancelled");
+}

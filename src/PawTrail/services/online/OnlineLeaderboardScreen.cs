@@ -1,0 +1,179 @@
+using System.Globalization;
+using PawTrail.Engine;
+using PawTrail.UiKit;
+
+namespace PawTrail.Services.Online;
+
+/// <summary>
+/// The shared leaderboard's screen: tabs (all time, this week, my walks), a stage and an animal
+/// filter, seven rows a page with a Watch button each, the player's own row highlighted with its
+/// rank (below the page when it is not on it). While the board loads, and when the server cannot
+/// be reached, it shows the local list and says which it shows. Every control is a button, so the
+/// keys and the gamepad reach them like any popup's.
+/// </summary>
+public sealed class OnlineLeaderboardScreen : Component
+{
+    public const string ObjectName = "OnlineLeaderboardScreen";
+    public const string CloseButtonName = "LeaderboardClose";
+    public const int PanelDepth = 6000;
+    public const int RowsPerPage = 7;
+    public static readonly string[] TabNames = ["LeaderboardTabAll", "LeaderboardTabWeek", "LeaderboardTabMine"];
+    public const string StageFilterName = "LeaderboardStageFilter";
+    public const string ModeFilterName = "LeaderboardModeFilter";
+    public const string NoteName = "LeaderboardNote";
+    public const string PrevName = "LeaderboardPrev";
+    public const string NextName = "LeaderboardNext";
+    public const string MyRowName = "LeaderboardMyRow";
+
+    private static readonly Color32 Ink = new(92, 62, 42);
+    private static readonly Color32 Soft = new(150, 118, 92);
+    private static readonly Color32 TabOn = new(255, 255, 255);
+    private static readonly Color32 TabOff = new(200, 190, 180);
+
+    private OnlineGameServicesClient _client = null!;
+    private BoardTab _tab = BoardTab.AllTime;
+    private int? _stage, _mode;
+    private int _page;
+    private readonly List<LeaderboardRowView> _rows = new();
+    private LeaderboardRowView _myRow = null!;
+    private readonly List<Sprite> _tabSprites = new();
+    private LocalizedLabel _stageLabel = null!, _modeLabel = null!, _note = null!;
+    private Label _noteText = null!;
+    private GameObject _prev = null!, _next = null!;
+
+    public BoardTab Tab => _tab;
+    public int? StageFilter => _stage;
+    public int? ModeFilter => _mode;
+    public int Page => _page;
+    /// <summary>Whether the rows are the local list because the server could not be reached.</summary>
+    public bool ShowsLocal { get; private set; }
+
+    public static OnlineLeaderboardScreen Open(World world, OnlineGameServicesClient client)
+    {
+        var old = world.FindAny(ObjectName);
+        if (old != null) world.Destroy(old);
+        world.BeginBuild();
+        OnlineLeaderboardScreen screen;
+        try { screen = Build(world, client); }
+        finally { world.EndBuild(); }
+        screen.Ask();
+        return screen;
+    }
+
+    public void Close() => Destroy(gameObject);
+
+    public void ShowTab(BoardTab tab) { _tab = tab; _page = 0; Ask(); }
+
+    public void NextStage() { _stage = _stage switch { null => 1, 3 => null, int s => s + 1 }; _page = 0; Ask(); }
+
+    public void NextMode() { _mode = _mode switch { null => 0, 2 => null, int m => m + 1 }; _page = 0; Ask(); }
+
+    public void PageBy(int delta)
+    {
+        int count = _client.Board?.Rows.Count ?? 0;
+        int last = Math.Max(0, (count - 1) / RowsPerPage);
+        _page = Math.Clamp(_page + delta, 0, last);
+        Refresh();
+    }
+
+    public override void OnDestroy()
+    {
+        if (_client != null) _client.BoardChanged -= Refresh;
+    }
+
+    private void Ask()
+    {
+        _client.RequestBoard(new BoardQuery(_tab, _stage, _mode));
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (!Alive(this)) return;
+        for (int i = 0; i < _tabSprites.Count; i++) _tabSprites[i].Color = i == (int)_tab ? TabOn : TabOff;
+        _stageLabel.TextId = _stage is int s ? "stage.name" + s.ToString(CultureInfo.InvariantCulture) : "leaderboard.allstages";
+        _modeLabel.TextId = _mode switch { 0 => "mode.cat", 1 => "mode.dog", 2 => "mode.ham", _ => "leaderboard.allanimals" };
+        _stageLabel.Refresh();
+        _modeLabel.Refresh();
+
+        var board = _client.Board;
+        ShowsLocal = board == null && !_client.BoardLoading;
+        long me = _client.Account?.Id ?? -1;
+        _myRow.Hide();
+        if (board == null)
+        {
+            _note.enabled = true;
+            _note.TextId = _client.BoardLoading ? "leaderboard.loading" : "leaderboard.offline";
+            _note.Refresh();
+            var local = _client.Local.Entries;
+            for (int i = 0; i < _rows.Count; i++)
+            {
+                if (i < local.Count && !_client.BoardLoading)
+                    _rows[i].Show(i + 1, Localization.Get("leaderboard.you"), local[i].Distance, mine: false, walkId: null);
+                else _rows[i].Hide();
+            }
+            _prev.SetActive(false);
+            _next.SetActive(false);
+            return;
+        }
+        // A text of its own here (the rank), so the label stops following a text id.
+        _note.enabled = false;
+        _noteText.Text = board.MyRank is long rank
+            ? Localization.Get("leaderboard.rank") + " " + rank.ToString(CultureInfo.InvariantCulture)
+            : board.Rows.Count == 0 ? Localization.Get("leaderboard.empty") : "";
+        int first = _page * RowsPerPage;
+        bool mineShown = false;
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            int at = first + i;
+            if (at >= board.Rows.Count) { _rows[i].Hide(); continue; }
+            var row = board.Rows[at];
+            bool mine = row.PlayerId == me && (_tab == BoardTab.MyWalks || row.Rank == board.MyRank);
+            mineShown |= mine;
+            _rows[i].Show(row.Rank, row.Player, row.Distance, mine, row.WalkId);
+        }
+        if (!mineShown && board.MyRank is long myRank && board.AroundMe.FirstOrDefault(r => r.Rank == myRank) is BoardRow own)
+            _myRow.Show(own.Rank, own.Player, own.Distance, mine: true, own.WalkId);
+        _prev.SetActive(_page > 0);
+        _next.SetActive(first + RowsPerPage < board.Rows.Count);
+    }
+
+    private static OnlineLeaderboardScreen Build(World world, OnlineGameServicesClient client)
+    {
+        var root = Ui.Popup(world, ObjectName, PanelDepth, 0.6f);
+        var screen = root.AddComponent<OnlineLeaderboardScreen>();
+        screen._client = client;
+        client.BoardChanged += screen.Refresh;
+        Ui.Image(root, "LeaderboardFrame", "popup_frame", 0, 0, 660, 1060, 1);
+        Ui.Fit(Ui.Text(root, "LeaderboardTitle", "leaderboard.title", 0, 455, 48, Ink, 2), 440);
+
+        string[] tabTexts = ["leaderboard.alltime", "leaderboard.week", "leaderboard.mine"];
+        for (int i = 0; i < 3; i++)
+        {
+            var tab = (BoardTab)i;
+            var button = Ui.Button(root, TabNames[i], "btn_wide_blue", -200 + i * 200, 375, 190, 70, () => screen.ShowTab(tab));
+            screen._tabSprites.Add(button.GetComponent<Sprite>()!);
+            Ui.ButtonText(button, TabNames[i] + "Text", tabTexts[i], 0, 3, 190, 26);
+        }
+        var stage = Ui.Button(root, StageFilterName, "btn_wide_orange", -140, 295, 260, 64, screen.NextStage);
+        screen._stageLabel = Ui.ButtonText(stage, StageFilterName + "Text", "leaderboard.allstages", 0, 3, 260, 26).gameObject.GetComponent<LocalizedLabel>()!;
+        var mode = Ui.Button(root, ModeFilterName, "btn_wide_orange", 140, 295, 260, 64, screen.NextMode);
+        screen._modeLabel = Ui.ButtonText(mode, ModeFilterName + "Text", "leaderboard.allanimals", 0, 3, 260, 26).gameObject.GetComponent<LocalizedLabel>()!;
+        screen._noteText = Ui.Fit(Ui.Text(root, NoteName, "leaderboard.loading", 0, 232, 26, Soft, 2), 600);
+        screen._note = screen._noteText.gameObject.GetComponent<LocalizedLabel>()!;
+
+        Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, 185, 24, Soft, 2);
+        Ui.Text(root, "LeaderboardPlayerHead", "leaderboard.player", -90, 185, 24, Soft, 2);
+        Ui.Text(root, "LeaderboardDistanceHead", "leaderboard.distance", 100, 185, 24, Soft, 2);
+        for (int i = 0; i < RowsPerPage; i++) screen._rows.Add(LeaderboardRowView.Build(root, $"LeaderboardRow{i + 1}", 130 - i * 66, client));
+        screen._myRow = LeaderboardRowView.Build(root, MyRowName, 130 - RowsPerPage * 66 - 14, client);
+
+        screen._prev = Ui.Button(root, PrevName, "btn_wide_grey", -230, -430, 120, 80, () => screen.PageBy(-1));
+        Ui.ButtonText(screen._prev, PrevName + "Text", null, 0, 3, 120, 34).Text = "<";
+        screen._next = Ui.Button(root, NextName, "btn_wide_grey", 230, -430, 120, 80, () => screen.PageBy(1));
+        Ui.ButtonText(screen._next, NextName + "Text", null, 0, 3, 120, 34).Text = ">";
+        var close = Ui.Back(Ui.Button(root, CloseButtonName, "btn_wide_green", 0, -430, 260, 86, screen.Close));
+        Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 3, 260, 34);
+        return screen;
+    }
+}

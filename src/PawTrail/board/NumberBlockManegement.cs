@@ -166,9 +166,10 @@ public sealed class NumberBlockManegement : Component
         return grid;
     }
 
-    /// <summary>A block took the upgrade item: the rule doubles the same cell.</summary>
+    /// <summary>A block took the upgrade item: the rule doubles the same cell, on a board at rest as the rule's is.</summary>
     public void UpgradeTaken(NumBlock block)
     {
+        SettleForItem();
         for (int r = 0; r < Size; r++)
         {
             for (int c = 0; c < Size; c++)

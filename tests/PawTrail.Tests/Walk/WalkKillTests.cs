@@ -1,0 +1,75 @@
+using PawTrail.Platform;
+using PawTrail.Rules;
+using PawTrail.State;
+using PawTrail.Testing;
+using Xunit;
+
+namespace PawTrail.Tests.Walk;
+
+/// <summary>
+/// A kill at any frame of a walk leaves, in what the store had flushed, a log that replays to the
+/// stored board; the next run goes on in that log, and what it plays still replays.
+/// </summary>
+[Collection("Game")]
+public sealed class WalkKillTests
+{
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    public void A_kill_at_any_frame_leaves_a_log_that_replays_to_the_stored_board_and_the_next_run_goes_on_in_it(int seed)
+    {
+        var random = new Random(seed);
+        var store = new MemorySettingsStore();
+        int kills = 0, proved = 0;
+        for (int run = 0; run < 12; run++)
+        {
+            var killed = new MemorySettingsStore();
+            foreach (var (key, text) in store.Committed) killed.SetString(key, text);
+            killed.Flush();
+            using var game = GameDriver.Start(new GameOptions { Store = killed, Seed = seed * 100 + run });
+            game.Step(2);
+            var stored = Stored(killed);
+            if (run > 0 && stored.Log != null)
+            {
+                // The walk goes on in the stored log, from the stored board.
+                Assert.Equal(stored.Log.Moves.Count, WalkRecord.Log?.Moves.Count);
+                Assert.Equal(stored.Board, game.BoardValues());
+            }
+            (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
+            // Play, and kill at a random frame: the store keeps only what it had flushed.
+            for (int frames = random.Next(5, 400), f = 0; f < frames; f++)
+            {
+                if (GM.menuChk == MenuState.NoMoreMoves) { game.Press("GameOverDone"); game.Press("ResultNext"); game.Press("BonusDone"); }
+                else if (random.Next(6) == 0)
+                {
+                    int roll = random.Next(40);
+                    if (roll == 0 && game.CanPress("ClearItemButton")) game.Press("ClearItemButton");
+                    else game.Queue(Engine.InputEvent.KeyDown(Keys[random.Next(4)]));
+                }
+                game.Step();
+            }
+            store = killed;
+            kills++;
+            var (log, board) = Stored(store);
+            if (log == null) continue;
+            var proof = log.Verify();
+            Assert.True(proof.Ok, proof.ToString());
+            Assert.Equal(board, proof.Board);
+            proved++;
+        }
+        Assert.True(proved > kills / 2, $"{proved} of {kills} kills left a log");
+    }
+
+    private static readonly string[] Keys = ["Up", "Down", "Left", "Right"];
+
+    // What a kill leaves: the record's board and the walk's log, as flushed together.
+    private static (WalkLog? Log, int[,]? Board) Stored(MemorySettingsStore store)
+    {
+        if (!store.Committed.TryGetValue(DataManager.StoreKey, out var record)) return (null, null);
+        Assert.True(SaveRecordCodec.TryDecode(record, out var info, out var error), error);
+        if (!store.Committed.TryGetValue(WalkRecord.StoreKey, out var text) || text.Length == 0) return (null, info!.save_blockArray);
+        Assert.True(WalkLogFormat.TryRead(Convert.FromBase64String(text), out var log, out error), error);
+        return (log, info!.save_blockArray);
+    }
+}

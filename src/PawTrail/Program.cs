@@ -34,6 +34,7 @@ public static class Program
         using var scriptOwner = script;
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
+        if (options.Verify != null) return ReplayCommands.Verify(options.Verify, Console.Out);
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             StartupFailure.Report(noWindow);
@@ -102,6 +103,8 @@ public static class Program
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = GameStoreReaders.OpenStore(dataDir);
+        Services.ReplayFiles.replaysDir = Path.Combine(dataDir, "replays");
+        Services.ReplayFiles.autoSaveDir = options.SaveReplayDir == null ? null : Path.GetFullPath(options.SaveReplayDir);
         using var frontend = Frontends.Create(options, assets, dataDir, store, message =>
         {
             logFailure(message);
@@ -161,6 +164,7 @@ public static class Program
             // Also after a failure: what the player earned up to here is written before we exit.
             WindowMemory.Remember(frontend, store);
             host.Shutdown();
+            ReplayCommands.SaveWalkInPlay();
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
         return 0;

@@ -8,6 +8,8 @@ public static class WalkEnd
 {
     public static void Keep(int distance)
     {
-        if (WalkRecord.Finish() is { } log) WalkShelf.Keep(distance, log);
+        if (WalkRecord.Finish() is not { } log) return;
+        WalkShelf.Keep(distance, log);
+        ReplayFiles.WalkEnded(log, distance);
     }
 }

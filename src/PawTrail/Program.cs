@@ -35,6 +35,12 @@ public static class Program
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
         if (options.Verify != null) return ReplayCommands.Verify(options.Verify, Console.Out);
+        if (options.Replay != null)
+        {
+            if (!ReplayCommands.PrepareReplay(options.Replay, Console.Error)) return 1;
+            // A replay starts at the game screen, where it plays.
+            options = options with { SkipIntro = true };
+        }
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             StartupFailure.Report(noWindow);
@@ -142,6 +148,7 @@ public static class Program
                     shotTaken = true;
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
+                ReplayCommands.StartReplayWhenReady(host.World);
                 host.Frame(frontend);
                 times.FrameDone(host.World, host.LastStepMs + (frontend is RaylibFrontend window ? window.LastDrawMs : 0));
                 stateFile?.FrameDone(host.World);

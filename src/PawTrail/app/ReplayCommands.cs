@@ -1,3 +1,4 @@
+using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Rules;
 using PawTrail.Services;
@@ -14,6 +15,39 @@ public static class ReplayCommands
         var proof = WalkVerifier.VerifyFile(path);
         output.WriteLine(proof.ToString());
         return proof.Ok ? 0 : 1;
+    }
+
+    private static WalkLog? s_pending;
+
+    /// <summary>
+    /// --replay FILE: reads and proves the log before anything starts; a log that does not replay
+    /// is refused with one line (false), and nothing else happens.
+    /// </summary>
+    public static bool PrepareReplay(string path, TextWriter errors)
+    {
+        s_pending = null;
+        if (!WalkLogFormat.TryReadFile(path, out var log, out var error))
+        {
+            errors.WriteLine($"PawTrail: --replay {LogText.Outside(path, 200)}: not a walk log: {error}");
+            return false;
+        }
+        var proof = log!.Verify();
+        if (!proof.Ok)
+        {
+            errors.WriteLine($"PawTrail: --replay {LogText.Outside(path, 200)}: {proof}");
+            return false;
+        }
+        s_pending = log;
+        return true;
+    }
+
+    /// <summary>Starts the prepared replay once the game screen is up; leaving it ends the program.</summary>
+    public static void StartReplayWhenReady(World world)
+    {
+        if (s_pending == null || !DataManager.Loaded || world.HasPendingScene || world.ActiveSceneIndex != Scenes.Game) return;
+        var log = s_pending;
+        s_pending = null;
+        if (ReplaySession.Watch(world, log, quitOnLeave: true) is { } refused) Log.Warn(refused);
     }
 
     /// <summary>At exit with --save-replay: the walk in play, as far as it went, goes into the folder too.</summary>

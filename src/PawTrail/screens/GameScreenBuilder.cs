@@ -30,6 +30,7 @@ public static class GameScreenBuilder
         BalloonPopupBuilder.Build(world, menus);
         NoticePopupBuilder.Build(world, menus);
         controller._missle = MissilePrefab.Create();
+        if (ReplaySession.Active) ReplayOverlayBuilder.Build(world, controller, controller.board);
         ParticleEffects.Add(world, null);
         FadeBuilder.Add(world, null);
     }

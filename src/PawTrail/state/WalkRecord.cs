@@ -34,6 +34,9 @@ public static class WalkRecord
     /// <summary>Where a new walk's seed comes from; tests set it. By default, the shared stream picks it once per walk.</summary>
     public static Func<ulong>? seedSource;
 
+    /// <summary>The seed of the next new board, once (a replay deals its walk's board).</summary>
+    public static ulong? nextSeed;
+
     /// <summary>Moves the game made that the rule could not follow in this run (0 in a sound game; tests read it).</summary>
     public static int desyncs;
 
@@ -44,8 +47,15 @@ public static class WalkRecord
     /// <summary>The rule's grid after the last move, for a board to deal or animate from.</summary>
     public static ReadOnlySpan<int> Dealt => rule == null ? ReadOnlySpan<int>.Empty : rule.LastDealt;
 
-    private static ulong NewSeed() => seedSource?.Invoke()
+    private static ulong NewSeed() => TakeNextSeed() ?? seedSource?.Invoke()
         ?? ((ulong)(uint)GameRandom.Range(int.MinValue, int.MaxValue) << 32) | (uint)GameRandom.Range(int.MinValue, int.MaxValue);
+
+    private static ulong? TakeNextSeed()
+    {
+        var seed = nextSeed;
+        nextSeed = null;
+        return seed;
+    }
 
     /// <summary>Milliseconds of the walk so far.</summary>
     public static long NowMs => (long)clockMs;

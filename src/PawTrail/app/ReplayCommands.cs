@@ -1,5 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Engine;
+using PawTrail.Platform;
 using PawTrail.Rules;
 using PawTrail.Services;
 using PawTrail.State;
@@ -7,6 +8,7 @@ using PawTrail.State;
 namespace PawTrail.App;
 
 /// <summary>The command line's walk-log commands: --verify, and what --save-replay writes at exit.</summary>
+[GameStatics]
 public static class ReplayCommands
 {
     /// <summary>Proves a log file: one line with what it proves (exit 0), or where and why it fails (exit 1).</summary>
@@ -17,7 +19,8 @@ public static class ReplayCommands
         return proof.Ok ? 0 : 1;
     }
 
-    private static WalkLog? s_pending;
+    // Read before the host starts, so the start's reset keeps it.
+    [KeptAcrossGames] private static WalkLog? s_pending;
 
     /// <summary>
     /// --replay FILE: reads and proves the log before anything starts; a log that does not replay

@@ -4,6 +4,7 @@ using PawTrail.State;
 
 namespace PawTrail.Board;
 
+/// Raises: NumberBlockManegement.upChk, downChk, rightChk, leftChk.
 /// <summary>
 /// Plays a watched walk on the game screen: each move of its log, at its recorded pace (1x, 2x or
 /// 4x, or paused), goes to the board as the player's did, and the board animates what the rule

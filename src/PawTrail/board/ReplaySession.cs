@@ -5,6 +5,7 @@ using PawTrail.State;
 
 namespace PawTrail.Board;
 
+/// Raises: DataManager.saveData.
 /// <summary>
 /// Watching a walk again. The walk in play is stored as it stands first; the replay then plays on
 /// the game screen against a scratch store, from the log's seed in its stage and animal mode, and
@@ -94,6 +95,7 @@ public static class ReplaySession
         world.FindAllWithComponent(boards);
         foreach (var board in boards)
             if (Component.Alive(board) && board.gameObject.activeInHierarchy) board.SettleForQuit();
+        DataManager.saveData = true;
         DataManager.SaveNowIfRequested();
         GMDBMgr.SaveNowIfRequested();
     }

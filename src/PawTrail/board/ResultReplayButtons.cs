@@ -51,7 +51,6 @@ public sealed class ResultReplayButtons : Component
         // The finished walk makes way for a fresh one, as the end of the result does; the replay
         // then plays, and leaving it starts that fresh game.
         controller.DoneBtn();
-        DataManager.saveData = true;
         ReplaySession.Watch(World, log);
     }
 }

@@ -189,6 +189,9 @@ public sealed class GMFieldListTests
             case null when field.FieldType == typeof(global::PawTrail.Rules.WalkLog): field.SetValue(null, new global::PawTrail.Rules.WalkLog("1.0", 1, 0, 1)); break;
             case null when field.FieldType == typeof(Func<ulong>): field.SetValue(null, (Func<ulong>)(() => 1)); break;
             case null when field.FieldType == typeof(int[,]): field.SetValue(null, new int[4, 4]); break;
+            case null when field.FieldType == typeof(ReplayScratchStore): field.SetValue(null, new ReplayScratchStore(new MemorySettingsStore())); break;
+            case null when field.FieldType == typeof(ulong?): field.SetValue(null, (ulong?)5); break;
+            case null when field.FieldType == typeof(Dictionary<int, int>): field.SetValue(null, new Dictionary<int, int> { [1] = 2 }); break;
             case object o when o.GetType() == typeof(object): break;
             default: Change(field, world); break;
         }

@@ -31,6 +31,7 @@ public static class GameScreenBuilder
         NoticePopupBuilder.Build(world, menus);
         controller._missle = MissilePrefab.Create();
         if (ReplaySession.Active) ReplayOverlayBuilder.Build(world, controller, controller.board);
+        Services.WalkShelf.watch = (w, log) => ReplaySession.Watch(w, log);
         ParticleEffects.Add(world, null);
         FadeBuilder.Add(world, null);
     }

@@ -62,6 +62,7 @@ public sealed class LeaderboardScreen : Component
             Text(world, root, $"LeaderboardRank{i + 1}", null, (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-210, y), 32, Ink);
             Text(world, root, $"LeaderboardDistance{i + 1}", null, DistanceText.Format(e.Distance), new Vector2(-30, y), 32, Ink);
             Text(world, root, $"LeaderboardDate{i + 1}", null, e.Date.ToString(LeaderboardEntry.DateFormat, CultureInfo.InvariantCulture), new Vector2(170, y), 28, Ink);
+            WalkShelf.AddWatchButton(root, screen, $"LeaderboardWatch{i + 1}", e.Distance, new Vector2(268, y));
         }
 
         var close = world.Create(CloseButtonName, root);

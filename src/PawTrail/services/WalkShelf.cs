@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Rules;
+using PawTrail.UiKit;
 
 namespace PawTrail.Services;
 
@@ -10,6 +12,7 @@ namespace PawTrail.Services;
 /// beside it: one "distance|Base64 log" line each. A walk that leaves the best ten takes its log
 /// with it; a line that does not read is dropped with a warning.
 /// </summary>
+[GameStatics]
 public static class WalkShelf
 {
     public const string StoreKey = "Leaderboard.walks";
@@ -28,6 +31,21 @@ public static class WalkShelf
         foreach (var d in kept.Keys.OrderByDescending(d => d).Skip(LocalGameServicesClient.Capacity).ToArray()) kept.Remove(d);
         store.SetString(StoreKey, string.Join('\n', kept.OrderByDescending(p => p.Key).Select(p => p.Key.ToString(CultureInfo.InvariantCulture) + "|" + p.Value)));
         store.Flush();
+    }
+
+    /// <summary>How a kept walk is watched (the game screen sets it); null where none can be.</summary>
+    [KeptAcrossGames] public static Func<World, WalkLog, string?>? watch;
+
+    /// <summary>A small "Watch" beside a leaderboard entry whose walk is kept: it closes the screen and plays the walk.</summary>
+    public static void AddWatchButton(GameObject parent, LeaderboardScreen screen, string name, long distance, Vector2 at)
+    {
+        if (watch == null || Find(distance) is not { } log) return;
+        var button = Ui.Button(parent, name, "btn_wide_orange", at.X, at.Y, 76, 44, () =>
+        {
+            screen.Close();
+            watch?.Invoke(parent.World, log);
+        }, 2);
+        Ui.ButtonText(button, name + "Text", "leaderboard.watch", 0, 2, 76, 20, 3, padding: 6);
     }
 
     /// <summary>The log kept for a listed distance, or null.</summary>

@@ -1,6 +1,7 @@
 using PawTrail.Board;
 using PawTrail.Platform;
 using PawTrail.Rules;
+using PawTrail.Services;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;
@@ -88,6 +89,69 @@ public sealed class ReplayTests
         game.Key("Down");
         game.StepSeconds(1f);
         Assert.Equal(movesInPlay + 1, WalkRecord.Log!.Moves.Count);
+    }
+
+    [Fact]
+    public void The_result_of_a_finished_walk_saves_its_replay_and_watches_it_and_leaving_starts_a_fresh_game()
+    {
+        var store = new MemorySettingsStore();
+        using var dir = new Save.TempDir();
+        using var game = GameDriver.Start(new GameOptions { Store = store });
+        ReplayFiles.replaysDir = dir.Path;
+        game.Press("RetryButton");
+        game.Press("RetryYes");
+        game.Step(3);
+        var random = new Random(3);
+        for (int i = 0; i < 5000 && GM.menuChk != MenuState.NoMoreMoves; i++)
+        {
+            game.Key(Keys[random.Next(4)]);
+            game.Step(random.Next(1, 10));
+        }
+        Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
+        int distance = GM.curScore;
+        game.Press("GameOverDone");
+        game.Step();
+        Assert.True(game.CanPress("ResultSaveReplay") && game.CanPress("ResultWatch"));
+
+        game.Press("ResultSaveReplay");
+        var file = Assert.Single(Directory.GetFiles(dir.Path, "*" + ReplayFiles.Extension));
+        var proof = WalkVerifier.VerifyFile(file);
+        Assert.True(proof.Ok, proof.ToString());
+        Assert.Equal(distance, proof.Distance);
+        game.Step();
+        Assert.Contains("Replay saved", game.DrawnTexts());
+
+        game.Press("ResultWatch");
+        game.Step(3);
+        var committed = new Dictionary<string, string>(store.Committed);
+        Assert.True(game.IsShown("ReplayBanner"));
+        var director = game.World.FindAny("ReplayOverlay")!.GetComponent<ReplayDirector>()!;
+        game.Press("ReplaySpeed4");
+        game.StepUntil(() => director.Ended && !NumberBlockManegement.moveResolving, 60000);
+        game.Step(30);
+        Assert.Equal(proof.Board, game.BoardValues());
+        Assert.Equal(distance, GM.curScore);
+        Assert.False(game.IsShown("_NoMorePop") || game.IsShown("OverUI") || game.IsShown("_bonusPop"));
+        Assert.Equal(committed, store.Committed);
+
+        // Leaving starts the fresh game the finished walk made way for; it stores its own new board.
+        game.Press("ReplayLeave");
+        game.Step(3);
+        Assert.Equal((0, 2, MenuState.None), (GM.curScore, GM.BlockNum.Count, GM.menuChk));
+        Assert.Empty(WalkRecord.Log!.Moves);
+        Assert.Equal(committed["Leaderboard.walks"], store.Committed["Leaderboard.walks"]);
+
+        // The leaderboard keeps the walk with its entry, and watches it too.
+        GameServices.Client.ShowLeaderboardUI();
+        game.Step();
+        game.Press("LeaderboardWatch1");
+        game.Step(3);
+        Assert.True(game.IsShown("ReplayBanner"));
+        Assert.False(game.IsShown(LeaderboardScreen.ObjectName));
+        game.Key("Escape");
+        game.Step(3);
+        Assert.False(game.IsShown("ReplayBanner"));
+        Assert.False(game.IsShown("_QuitPop"));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public static class ReplayCommands
     /// <summary>Starts the prepared replay once the game screen is up; leaving it ends the program.</summary>
     public static void StartReplayWhenReady(World world)
     {
-        if (s_pending == null || !DataManager.Loaded || world.HasPendingScene || world.ActiveSceneIndex != Scenes.Game) return;
+        if (s_pending == null || !DataManager.Loaded || world.HasPendingScene || world.ActiveSceneIndex != Scenes.Game || WalkRecord.Rule == null) return;
         var log = s_pending;
         s_pending = null;
         if (ReplaySession.Watch(world, log, quitOnLeave: true) is { } refused) Log.Warn(refused);

@@ -161,6 +161,9 @@ public static class WalkRecord
     /// <summary>The text a save stores: the log up to the record's board, or empty when the record's board has none.</summary>
     public static string StoredText()
     {
+        // Before the first board of the run has taken the stored walk up (the title screen, the
+        // first frames), the stored log stays as it is.
+        if (rule == null && loadedText != null) return loadedText;
         if (log == null || savedGrid == null || !SameGrid(savedGrid, GM.nowBlockNumArray)) return "";
         if (cachedFor == log && cachedMoves == savedMoves && cachedText != null) return cachedText;
         cachedText = Convert.ToBase64String(WalkLogFormat.Write(Prefix(log, savedMoves)));

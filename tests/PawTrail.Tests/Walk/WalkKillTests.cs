@@ -61,6 +61,54 @@ public sealed class WalkKillTests
         Assert.True(proved > kills / 2, $"{proved} of {kills} kills left a log");
     }
 
+    [Fact]
+    public void A_save_before_the_first_board_takes_the_stored_walk_up_keeps_its_log_and_a_store_without_one_starts_logging_at_the_next_board()
+    {
+        var played = new MemorySettingsStore();
+        using (var game = GameDriver.Start(new GameOptions { Store = played }))
+        {
+            game.Press("RetryButton");
+            game.Press("RetryYes");
+            game.Step(3);
+            foreach (var key in Keys) { game.Key(key); game.StepSeconds(0.5f); }
+        }
+        var (log, board) = Stored(played);
+        Assert.Equal(4, log!.Moves.Count);
+
+        // The title screen saves (a switch, a language) before any board is dealt.
+        var store = new MemorySettingsStore();
+        foreach (var (key, text) in played.Committed) store.SetString(key, text);
+        store.Flush();
+        using (var title = GameDriver.Start(new GameOptions { Store = store, SkipIntro = false }))
+        {
+            title.Step(5);
+            DataManager.saveData = true;
+            title.Step(2);
+            Assert.Equal(played.Committed[WalkRecord.StoreKey], store.Committed[WalkRecord.StoreKey]);
+        }
+        using (var resumed = GameDriver.Start(new GameOptions { Store = store }))
+        {
+            Assert.Equal(4, WalkRecord.Log?.Moves.Count);
+            Assert.Equal(board, resumed.BoardValues());
+        }
+
+        // A store of an earlier version, without a log: the walk plays on unrecorded, the next board is logged.
+        var old = new MemorySettingsStore();
+        old.SetString(DataManager.StoreKey, played.Committed[DataManager.StoreKey]);
+        old.Flush();
+        using var earlier = GameDriver.Start(new GameOptions { Store = old });
+        Assert.Null(WalkRecord.Log);
+        Assert.Equal(board, earlier.BoardValues());
+        earlier.Key("Up");
+        earlier.StepSeconds(0.5f);
+        Assert.Null(WalkRecord.Log);
+        earlier.Press("RetryButton");
+        earlier.Press("RetryYes");
+        earlier.Step(3);
+        Assert.NotNull(WalkRecord.Log);
+        Assert.Equal(0, WalkRecord.desyncs);
+    }
+
     private static readonly string[] Keys = ["Up", "Down", "Left", "Right"];
 
     // What a kill leaves: the record's board and the walk's log, as flushed together.

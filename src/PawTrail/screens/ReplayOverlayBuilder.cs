@@ -25,7 +25,8 @@ public static class ReplayOverlayBuilder
         director.controller = controller;
         director.board = board;
 
-        var banner = Ui.Image(root, BannerName, "shadow_panel", 0, 568, Ui.ScreenWidth, 144, 1, Color32.Black.WithAlpha(0.72f));
+        // Below the distance, which counts up as the walk replays, over the sky of the walking scene.
+        var banner = Ui.Image(root, BannerName, "shadow_panel", 0, 452, Ui.ScreenWidth, 144, 1, Color32.Black.WithAlpha(0.85f));
         Ui.Fit(Ui.Text(banner, "ReplayBannerText", "replay.banner", -250, 30, 40, Color32.White, 3, 0, Ui.ButtonOutline), 200);
         director._endedLine = Ui.Fit(Ui.Text(banner, "ReplayEnded", "replay.ended", -250, -30, 24, Ui.Accent, 3), 200).gameObject;
         director._endedLine.SetActive(false);

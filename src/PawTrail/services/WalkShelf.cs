@@ -40,12 +40,12 @@ public static class WalkShelf
     public static void AddWatchButton(GameObject parent, LeaderboardScreen screen, string name, long distance, Vector2 at)
     {
         if (watch == null || Find(distance) is not { } log) return;
-        var button = Ui.Button(parent, name, "btn_wide_orange", at.X, at.Y, 76, 44, () =>
+        var button = Ui.Button(parent, name, "btn_wide_orange", at.X, at.Y, 92, 44, () =>
         {
             screen.Close();
             watch?.Invoke(parent.World, log);
         }, 2);
-        Ui.ButtonText(button, name + "Text", "leaderboard.watch", 0, 2, 76, 20, 3, padding: 6);
+        Ui.ButtonText(button, name + "Text", "leaderboard.watch", 0, 2, 92, 22, 3, padding: 6);
     }
 
     /// <summary>The log kept for a listed distance, or null.</summary>

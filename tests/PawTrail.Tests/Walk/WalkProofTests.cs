@@ -68,6 +68,28 @@ public sealed class WalkProofTests
         Assert.Equal(0, WalkRecord.desyncs);
     }
 
+    [Fact]
+    public void Particles_drawing_from_the_shared_random_numbers_do_not_change_the_next_block()
+    {
+        int[,] Play(bool confetti)
+        {
+            using var play = BoardPlay.Start(seed: 9);
+            WalkRecord.seedSource = () => 77;
+            play.Driver.Press("RetryButton");
+            play.Driver.Press("RetryYes");
+            play.Driver.Step(3);
+            foreach (var key in new[] { "Up", "Left", "Down", "Right", "Up", "Left" })
+            {
+                // A burst of confetti between two moves takes its numbers from the shared stream.
+                if (confetti) for (int i = 0; i < 500; i++) GameRandom.Range(0, 100);
+                play.Driver.Key(key);
+                play.StepUntilSettled();
+            }
+            return play.Values();
+        }
+        Assert.Equal(Play(confetti: false), Play(confetti: true));
+    }
+
     private static readonly string[] Keys = ["Up", "Down", "Left", "Right"];
 
     private static void Upgrade(BoardPlay play, Random random)

@@ -109,6 +109,30 @@ public sealed class WalkKillTests
         Assert.Equal(0, WalkRecord.desyncs);
     }
 
+    [Fact]
+    public void A_resumed_walk_keeps_the_item_it_used_spent_since_each_item_is_once_per_walk()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = GameDriver.Start(new GameOptions { Store = store }))
+        {
+            game.Press("RetryButton");
+            game.Press("RetryYes");
+            game.Step(3);
+            (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
+            game.Key("Up");
+            game.StepSeconds(0.5f);
+            game.Press("ClearItemButton");
+            game.StepSeconds(0.5f);
+        }
+        Assert.Equal(MoveKind.Clear, Stored(store).Log!.Moves[^1].Kind);
+        using var resumed = GameDriver.Start(new GameOptions { Store = store });
+        resumed.Step(2);
+        Assert.True(WalkRecord.Rule!.ClearUsed);
+        Assert.False(resumed.IsShown("ClearItemButton"));
+        Assert.True(resumed.CanPress("UpgradeItemButton"));
+        Assert.Equal(1, resumed.Controller.ItemUseCount);
+    }
+
     private static readonly string[] Keys = ["Up", "Down", "Left", "Right"];
 
     // What a kill leaves: the record's board and the walk's log, as flushed together.

@@ -98,6 +98,7 @@ public sealed class ReplayTests
         using var dir = new Save.TempDir();
         using var game = GameDriver.Start(new GameOptions { Store = store });
         ReplayFiles.replaysDir = dir.Path;
+        using var auto = new Save.TempDir();
         game.Press("RetryButton");
         game.Press("RetryYes");
         game.Step(3);
@@ -109,8 +110,12 @@ public sealed class ReplayTests
         }
         Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
         int distance = GM.curScore;
-        game.Press("GameOverDone");
+        ReplayFiles.autoSaveDir = auto.Path;
+        try { game.Press("GameOverDone"); }
+        finally { ReplayFiles.autoSaveDir = null; }
         game.Step();
+        // With --save-replay, the walk that ended is written there as it ends.
+        Assert.Equal($"distance {distance} m", WalkVerifier.VerifyFile(Assert.Single(Directory.GetFiles(auto.Path))).ToString().Split(',')[0]);
         Assert.True(game.CanPress("ResultSaveReplay") && game.CanPress("ResultWatch"));
 
         game.Press("ResultSaveReplay");

@@ -136,7 +136,8 @@ public static class WalkRecord
             Desync(before, $"the rule refuses {move}: {refusal}", keepItems: false);
             rule!.Apply(move);
         }
-        log?.Add(move with { TimeMs = Math.Max(NowMs, log.ElapsedMs) });
+        // A game left open for weeks between two moves records the longest gap the format holds.
+        if (log != null) log.Add(move with { TimeMs = Math.Clamp(NowMs, log.ElapsedMs, log.ElapsedMs + WalkLogFormat.MaxStepMs) });
         return rule;
     }
 

@@ -133,6 +133,23 @@ public sealed class WalkKillTests
         Assert.Equal(1, resumed.Controller.ItemUseCount);
     }
 
+    [Fact]
+    public void A_game_left_open_for_weeks_between_two_moves_records_the_longest_gap_the_log_holds()
+    {
+        using var game = GameDriver.Start();
+        game.Press("RetryButton");
+        game.Press("RetryYes");
+        game.Step(3);
+        game.Key("Up");
+        game.StepSeconds(0.5f);
+        long before = WalkRecord.Log!.ElapsedMs;
+        WalkRecord.Tick(60f * 24 * 3600);
+        game.Key("Left");
+        game.StepSeconds(0.5f);
+        Assert.Equal(before + WalkLogFormat.MaxStepMs, WalkRecord.Log!.ElapsedMs);
+        Assert.True(WalkRecord.Log.Verify().Ok);
+    }
+
     private static readonly string[] Keys = ["Up", "Down", "Left", "Right"];
 
     // What a kill leaves: the record's board and the walk's log, as flushed together.

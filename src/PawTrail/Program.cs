@@ -34,6 +34,13 @@ public static class Program
         using var scriptOwner = script;
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
+        if (options.Verify != null) return ReplayCommands.Verify(options.Verify, Console.Out);
+        if (options.Replay != null)
+        {
+            if (!ReplayCommands.PrepareReplay(options.Replay, Console.Error)) return 1;
+            // A replay starts at the game screen, where it plays.
+            options = options with { SkipIntro = true };
+        }
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             StartupFailure.Report(noWindow);
@@ -102,6 +109,8 @@ public static class Program
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = GameStoreReaders.OpenStore(dataDir);
+        Services.ReplayFiles.replaysDir = Path.Combine(dataDir, "replays");
+        Services.ReplayFiles.autoSaveDir = options.SaveReplayDir == null ? null : Path.GetFullPath(options.SaveReplayDir);
         using var frontend = Frontends.Create(options, assets, dataDir, store, message =>
         {
             logFailure(message);
@@ -140,6 +149,7 @@ public static class Program
                     shotTaken = true;
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
+                ReplayCommands.StartReplayWhenReady(host.World);
                 host.Frame(frontend);
                 times.FrameDone(host.World, host.LastStepMs + (frontend is RaylibFrontend window ? window.LastDrawMs : 0));
                 stateFile?.FrameDone(host.World);
@@ -162,6 +172,7 @@ public static class Program
             // Also after a failure: what the player earned up to here is written before we exit.
             WindowMemory.Remember(frontend, store);
             host.Shutdown();
+            ReplayCommands.SaveWalkInPlay();
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
         return 0;

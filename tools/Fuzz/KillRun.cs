@@ -23,7 +23,7 @@ public static class KillRun
     private static readonly int[,] NoPairs = { { 2, 4, 2, 4 }, { 4, 2, 4, 2 }, { 2, 4, 2, 4 }, { 4, 2, 4, 2 } };
     private static readonly int[,] Playing = { { 64, 2, 0, 0 }, { 0, 0, 0, 0 }, { 0, 0, 0, 0 }, { 0, 0, 0, 8 } };
 
-    public static int Run(FuzzOptions o, TextWriter report) => Armed(o, report) + Applied(o, report) + DoubleReward(o, report);
+    public static int Run(FuzzOptions o, TextWriter report) => Armed(o, report) + Applied(o, report) + DoubleReward(o, report) + WalkKillRun.Run(o, report);
 
     // Killed 0 to 30 ms after the upgrade went into the 64 in the corner: the restart shows the
     // upgrade whole (one item fewer, 128) or not at all (the items and the 64), never the cost alone.

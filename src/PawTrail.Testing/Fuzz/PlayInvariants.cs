@@ -1,3 +1,4 @@
+using PawTrail.Rules;
 using PawTrail.Board;
 using PawTrail.State;
 

@@ -32,6 +32,10 @@ public static class CommandLine
                                 is ever ready) or fail (every load fails); also $PAWTRAIL_ADS
           --leaderboard URL     a shared leaderboard server (also $PAWTRAIL_LEADERBOARD_URL); without one the
                                 leaderboard is this device's own list
+          --verify FILE         prove a walk log: print its distance, highest block and moves (exit 0),
+                                or the first move at which it fails (exit 1)
+          --replay FILE         watch a walk log in the window (1x/2x/4x, pause; Esc leaves); nothing is saved
+          --save-replay DIR     write the log of every walk that ends into DIR, and the walk in play at exit
           --version             print the version
           --help                print this help
         Input scripts: FRAME counts from 1. Events: down X Y, move X Y, up X Y, key NAME,
@@ -84,6 +88,9 @@ public static class CommandLine
                 "--skip-intro" => o with { SkipIntro = true },
                 "--ads" => o with { Ads = Ads(Value()) },
                 "--leaderboard" => o with { Leaderboard = LeaderboardUrl(Value()) },
+                "--verify" => o with { Verify = NonEmpty(a, Value()) },
+                "--replay" => o with { Replay = NonEmpty(a, Value()) },
+                "--save-replay" => o with { SaveReplayDir = NonEmpty(a, Value()) },
                 "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option {LogText.Outside(a)} (see --help)"),

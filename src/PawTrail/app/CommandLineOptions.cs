@@ -23,4 +23,10 @@ public sealed record CommandLineOptions
     public bool Help { get; init; }
     public bool SkipIntro { get; init; }
     public AdvertMode? Ads { get; init; }
+    /// <summary>A walk log to prove and print what it proves; nothing else runs.</summary>
+    public string? Verify { get; init; }
+    /// <summary>A folder every walk's log is written into as it ends (and the walk in play at exit).</summary>
+    public string? SaveReplayDir { get; init; }
+    /// <summary>A walk log to watch in the window instead of playing.</summary>
+    public string? Replay { get; init; }
 }

@@ -42,6 +42,7 @@ public sealed partial class BlockController
         countTimeChk = GM.curScore / 3;
         ShowBestBeside(KeepBestDistance());
         ReportWalk(GM.curScore);
+        WalkEnd.Keep(GM.curScore);
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
     }
@@ -94,6 +95,7 @@ public sealed partial class BlockController
         if (GM.curScore <= 0) return;
         if (GM.curScore > GM.bestScore) GM.bestScore = GM.curScore;
         ReportWalk(GM.curScore);
+        WalkEnd.Keep(GM.curScore);
         DataManager.saveData = true;
     }
 
@@ -234,6 +236,7 @@ public sealed partial class BlockController
     {
         GM.curScore = 0;
         Array.Clear(GM.nowBlockNumArray);
+        WalkRecord.End();
         ResetCollection();
         GM.updateChk = false;
     }

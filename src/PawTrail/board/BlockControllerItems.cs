@@ -23,6 +23,8 @@ public sealed partial class BlockController
             return;
         }
         GM.item_Cleaner -= 1;
+        board?.SettleForItem();
+        var before = board?.Values();
         for (int i = GM.BlockNum.Count - 1; i >= 0; i--)
         {
             var go = GM.BlockNum[i];
@@ -33,13 +35,20 @@ public sealed partial class BlockController
             }
         }
         EftSoundMgr.hitSound = true;
-        // No block left means no move left either: the board starts again as a new one does.
-        board?.DealIfEmpty();
+        // The rule takes the same move; no block left means no move left either, so it deals two.
+        if (before != null) board!.ClearTaken(before);
         NumberBlockManegement.arraySaveChk = true;
         PopupSwitch.ReleaseBoard();
         itemUseChk += 1;
         _removeBlockBtn.SetActive(false);
         pickingItem = false;
+    }
+
+    /// <summary>A resumed walk had already used these items: each is once per walk, a restart does not bring it back.</summary>
+    public void ItemsAlreadyUsed(bool clear, bool upgrade)
+    {
+        if (clear && _removeBlockBtn.activeSelf) { _removeBlockBtn.SetActive(false); itemUseChk += 1; }
+        if (upgrade && _upgradeBlockBtn.activeSelf) { _upgradeBlockBtn.SetActive(false); itemUseChk += 1; }
     }
 
     /// <summary>The line over the items shown while the player picks one after "Use an item".</summary>

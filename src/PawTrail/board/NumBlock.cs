@@ -1,3 +1,4 @@
+using PawTrail.Rules;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
@@ -157,6 +158,7 @@ public sealed class NumBlock : Component
     private void UpGradeBlock()
     {
         if (GM.menuChk != MenuState.Upgrade) return;
+        Board?.UpgradeTaken(this);
         DoubleValue();
         // The spent item is saved in this frame: the doubled block goes into the same record, so
         // a crash before the board's own save cannot keep the cost without the upgrade.

@@ -1,3 +1,4 @@
+using PawTrail.Rules;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
@@ -29,9 +30,7 @@ public sealed class NumberBlockManegement : Component
     private GameObject[,] numBlockBase = null!;
     private NumBlock?[,] numBlocks = null!;
     private int blockNum;
-    private readonly SweepPlan _plan = new();
     private readonly int[,] _grid = new int[Size, Size];
-    private readonly bool[,] _held = new bool[Size, Size];
     private readonly NumBlock?[,] _before = new NumBlock?[Size, Size];
 
     public static bool isPause;
@@ -96,6 +95,7 @@ public sealed class NumberBlockManegement : Component
             moveResolving = false;
             return;
         }
+        WalkRecord.Tick(Time.unscaledDeltaTime);
         if (arraySaveChk)
         {
             arraySaveChk = false;
@@ -119,28 +119,67 @@ public sealed class NumberBlockManegement : Component
         {
             LoadBlockSaved();
             // A stored board without any block would leave nothing to play: start fresh instead.
-            if (CountBlocks() == 0)
+            if (CountBlocks() == 0) DealNewWalk();
+            else
             {
-                CreateNumberBlock();
-                CreateNumberBlock();
+                CopyGrid(_grid);
+                WalkRecord.Resume(_grid);
+                if (WalkRecord.Rule is { } resumed) _controller?.ItemsAlreadyUsed(resumed.ClearUsed, resumed.UpgradeUsed);
             }
         }
-        else
-        {
-            CreateNumberBlock();
-            CreateNumberBlock();
-        }
+        else DealNewWalk();
         // The snapshot follows the new board at once, so the stored record never carries the
         // previous game's board, or an empty one, while a real one is on screen.
         BlockArraySaveData();
     }
 
-    /// <summary>A board left without any block (the clear item took them all) gets two new blocks, as a new board does.</summary>
-    public void DealIfEmpty()
+    // A new walk: the rule deals its first two blocks.
+    private void DealNewWalk()
     {
-        if (CountBlocks() != 0) return;
-        CreateNumberBlock();
-        CreateNumberBlock();
+        foreach (int cell in WalkRecord.StartNew()) CreateNumberBlock(cell / Size, cell % Size);
+    }
+
+    /// <summary>
+    /// Before an item acts on the blocks: a move still resolving ends now (its slides and combines,
+    /// with their score), so the item meets the values the rule holds.
+    /// </summary>
+    public void SettleForItem()
+    {
+        if (moveResolving || AnyCombinePending()) CompleteMove();
+    }
+
+    /// <summary>
+    /// The clear item took its blocks off (they vanish, and count as empty): the rule takes the
+    /// same move, and a board it left without any block gets the two new blocks the rule deals.
+    /// </summary>
+    public void ClearTaken(int[,] before)
+    {
+        WalkRecord.Apply(WalkMove.Clear(WalkRecord.NowMs), before);
+        foreach (int cell in WalkRecord.Dealt) CreateNumberBlock(cell / Size, cell % Size);
+    }
+
+    /// <summary>The values on the board now (a block vanishing counts as gone).</summary>
+    public int[,] Values()
+    {
+        var grid = new int[Size, Size];
+        CopyGrid(grid);
+        return grid;
+    }
+
+    /// <summary>A block took the upgrade item: the rule doubles the same cell, on a board at rest as the rule's is.</summary>
+    public void UpgradeTaken(NumBlock block)
+    {
+        SettleForItem();
+        for (int r = 0; r < Size; r++)
+        {
+            for (int c = 0; c < Size; c++)
+            {
+                if (IsEmpty(r, c) || numBlocks[r, c] != block) continue;
+                CopyGrid(_grid);
+                WalkRecord.Apply(WalkMove.Upgrade(r, c, WalkRecord.NowMs), _grid);
+                return;
+            }
+        }
     }
 
     public void ToUp() => Sweep(SweepDirection.Up);
@@ -152,17 +191,19 @@ public sealed class NumberBlockManegement : Component
     private void Sweep(SweepDirection dir)
     {
         if (isBlockMove) return;
+        // A combine still pending from the last move ends first: the board then holds the values
+        // the rule holds, and the new sweep meets its block at its new value.
+        if (AnyCombinePending()) CompleteMove();
         moveResolving = true;
         for (int r = 0; r < Size; r++)
         {
             for (int c = 0; c < Size; c++)
             {
                 _grid[r, c] = ValueAt(r, c);
-                _held[r, c] = _grid[r, c] != 0 && numBlocks[r, c]!.IsCombine;
                 _before[r, c] = _grid[r, c] == 0 ? null : numBlocks[r, c];
             }
         }
-        var plan = _plan.Plan(_grid, dir, _held);
+        var plan = WalkRecord.Apply(WalkMove.Sweep(dir, WalkRecord.NowMs), _grid).LastPlan!;
         for (int r = 0; r < Size; r++)
         {
             for (int c = 0; c < Size; c++)
@@ -180,23 +221,18 @@ public sealed class NumberBlockManegement : Component
         Array.Clear(_before);
         if (plan.Changed)
         {
-            CreateNumberBlock();
+            foreach (int cell in WalkRecord.Dealt) CreateNumberBlock(cell / Size, cell % Size);
             EftSoundMgr.moveSound = true;
         }
         else (BoardBump.bumpChk, BoardBump.bumpDirection) = (true, (int)dir);
         isBlockMove = true;
     }
 
-    private bool CreateNumberBlock()
+    // A new 2 where the rule dealt it.
+    private bool CreateNumberBlock(int row, int column)
     {
-        if (CheckBlocksAllAssign()) return false;
-        int row, column;
-        do
-        {
-            column = GameRandom.Range(0, Size);
-            row = GameRandom.Range(0, Size);
-            blockNum = 2;
-        } while (!IsEmpty(row, column));
+        if (!IsEmpty(row, column)) return false;
+        blockNum = 2;
 
         var block = NewBlockAt(row, column, blockNum);
         // The first animal of the mode joins the collection (and the walk) when a 2 first appears.
@@ -316,11 +352,16 @@ public sealed class NumberBlockManegement : Component
     }
 
     /// <summary>The board as it stands into the record's grid at once, for a save raised in this very frame.</summary>
-    internal void CopyIntoRecord() => CopyGrid(GM.nowBlockNumArray);
+    internal void CopyIntoRecord()
+    {
+        CopyGrid(GM.nowBlockNumArray);
+        WalkRecord.Snapshot(GM.nowBlockNumArray);
+    }
 
     private void BlockArraySaveData()
     {
         CopyGrid(GM.nowBlockNumArray);
+        WalkRecord.Snapshot(GM.nowBlockNumArray);
         DataManager.saveData = true;
     }
 

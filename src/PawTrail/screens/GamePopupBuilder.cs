@@ -86,6 +86,7 @@ public static class GamePopupBuilder
             controller.BonusPopOpen, out _));
         controller._resultKeepWalking = Ui.Back(Ui.WideButton(frame, "ResultKeepWalking", "btn_wide_orange", "result.keepWalking",
             0, -196, controller.ResultKeepWalking, out _));
+        ResultReplayBuilder.Build(frame, controller);
         return popup;
     }
 

@@ -30,6 +30,8 @@ public static class GameScreenBuilder
         BalloonPopupBuilder.Build(world, menus);
         NoticePopupBuilder.Build(world, menus);
         controller._missle = MissilePrefab.Create();
+        if (ReplaySession.Active) ReplayOverlayBuilder.Build(world, controller, controller.board);
+        Services.WalkShelf.watch = (w, log) => ReplaySession.Watch(w, log);
         ParticleEffects.Add(world, null);
         FadeBuilder.Add(world, null);
     }

@@ -49,9 +49,9 @@ public sealed class LeaderboardScreen : Component
         frame.Depth = 1;
 
         Text(world, root, "LeaderboardTitle", "leaderboard.title", null, new Vector2(0, 370), 50, Ink);
-        Text(world, root, "LeaderboardRankHead", "leaderboard.rank", null, new Vector2(-210, 285), 28, Soft);
-        Text(world, root, "LeaderboardDistanceHead", "leaderboard.distance", null, new Vector2(-30, 285), 28, Soft);
-        Text(world, root, "LeaderboardDateHead", "leaderboard.date", null, new Vector2(170, 285), 28, Soft);
+        Text(world, root, "LeaderboardRankHead", "leaderboard.rank", null, new Vector2(-225, 285), 28, Soft);
+        Text(world, root, "LeaderboardDistanceHead", "leaderboard.distance", null, new Vector2(-65, 285), 28, Soft);
+        Text(world, root, "LeaderboardDateHead", "leaderboard.date", null, new Vector2(120, 285), 28, Soft);
 
         if (entries.Count == 0)
             Text(world, root, "LeaderboardEmpty", "leaderboard.empty", null, new Vector2(0, 60), 34, Soft);
@@ -59,9 +59,10 @@ public sealed class LeaderboardScreen : Component
         {
             float y = 225 - i * 52;
             var e = entries[i];
-            Text(world, root, $"LeaderboardRank{i + 1}", null, (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-210, y), 32, Ink);
-            Text(world, root, $"LeaderboardDistance{i + 1}", null, DistanceText.Format(e.Distance), new Vector2(-30, y), 32, Ink);
-            Text(world, root, $"LeaderboardDate{i + 1}", null, e.Date.ToString(LeaderboardEntry.DateFormat, CultureInfo.InvariantCulture), new Vector2(170, y), 28, Ink);
+            Text(world, root, $"LeaderboardRank{i + 1}", null, (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-225, y), 32, Ink);
+            Text(world, root, $"LeaderboardDistance{i + 1}", null, DistanceText.Format(e.Distance), new Vector2(-65, y), 32, Ink);
+            Text(world, root, $"LeaderboardDate{i + 1}", null, e.Date.ToString(LeaderboardEntry.DateFormat, CultureInfo.InvariantCulture), new Vector2(120, y), 28, Ink);
+            WalkShelf.AddWatchButton(root, screen, $"LeaderboardWatch{i + 1}", e.Distance, new Vector2(248, y));
         }
 
         var close = world.Create(CloseButtonName, root);

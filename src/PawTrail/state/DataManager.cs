@@ -1,3 +1,4 @@
+using PawTrail.Rules;
 using PawTrail.Engine;
 using PawTrail.Platform;
 
@@ -103,6 +104,8 @@ public sealed class DataManager : Component
     {
         var store = PlatformServices.Store;
         store.SetString(StoreKey, SaveRecordCodec.Encode(BuildRecord()));
+        // The walk's log goes in the same write as the board it leads to.
+        WalkRecord.Save(store);
         store.Flush();
         WriteCount++;
     }
@@ -111,6 +114,7 @@ public sealed class DataManager : Component
     public static bool LoadRecord()
     {
         var store = PlatformServices.Store;
+        WalkRecord.Load(store);
         if (!store.HasKey(StoreKey)) return false;
         var text = store.GetString(StoreKey);
         if (!SaveRecordCodec.TryDecode(text, out var r, out var error) || r == null)

@@ -43,4 +43,7 @@ public static class MenuState
 
     /// <summary>The animal-change popup is open.</summary>
     public const int AnimalChange = 30;
+
+    /// <summary>A walk is being watched again: the board takes no swipe or item, and no popup of the game opens.</summary>
+    public const int Replay = 40;
 }

@@ -1,4 +1,4 @@
-using PawTrail.Board;
+using PawTrail.Rules;
 using Xunit;
 
 namespace PawTrail.Tests.Board;

@@ -1,3 +1,4 @@
+using PawTrail.Rules;
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;

@@ -174,6 +174,7 @@ public sealed class GMFieldListTests
         switch (value)
         {
             case float f: field.SetValue(null, f + 1.5f); break;
+            case double d: field.SetValue(null, d + 1.5); break;
             case System.Numerics.Vector2 v: field.SetValue(null, v + System.Numerics.Vector2.One); break;
             case Func<bool>: field.SetValue(null, (Func<bool>)(() => false)); break;
             case Action?[] actions: actions[^1] = () => { }; break;
@@ -184,6 +185,13 @@ public sealed class GMFieldListTests
             case null when field.FieldType == typeof(Action): field.SetValue(null, (Action)(() => { })); break;
             case null when field.FieldType == typeof(ItemManager): field.SetValue(null, world.Create("items").AddComponent<ItemManager>()); break;
             case StoreLinks: field.SetValue(null, StoreLinks.Unavailable()); break;
+            case null when field.FieldType == typeof(global::PawTrail.Rules.WalkBoard): field.SetValue(null, global::PawTrail.Rules.WalkBoard.Deal(1)); break;
+            case null when field.FieldType == typeof(global::PawTrail.Rules.WalkLog): field.SetValue(null, new global::PawTrail.Rules.WalkLog("1.0", 1, 0, 1)); break;
+            case null when field.FieldType == typeof(Func<ulong>): field.SetValue(null, (Func<ulong>)(() => 1)); break;
+            case null when field.FieldType == typeof(int[,]): field.SetValue(null, new int[4, 4]); break;
+            case null when field.FieldType == typeof(ReplayScratchStore): field.SetValue(null, new ReplayScratchStore(new MemorySettingsStore())); break;
+            case null when field.FieldType == typeof(ulong?): field.SetValue(null, (ulong?)5); break;
+            case null when field.FieldType == typeof(Dictionary<int, int>): field.SetValue(null, new Dictionary<int, int> { [1] = 2 }); break;
             case object o when o.GetType() == typeof(object): break;
             default: Change(field, world); break;
         }

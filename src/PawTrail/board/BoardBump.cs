@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Rules;
 using PawTrail.Sound;
 using PawTrail.State;
 

@@ -31,8 +31,18 @@ dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r win-x64 --self
   -p:DebugType=none -p:PawTrailIcon="$app/PawTrail.ico" \
   --artifacts-path "$work/artifacts" -o "$app" -v quiet -nologo
 
+# The SDK copies the version resource of PawTrail.dll into the program, so its InternalName and
+# OriginalFilename say PawTrail.dll. Both are UTF-16 strings of the same length as the program's
+# name, rewritten in place (the program is unsigned; Windows checks no checksum of a program).
+utf16() { printf '%s' "$1" | iconv -f UTF-8 -t UTF-16LE | od -An -tx1 | tr -d ' \n'; }
+dll_names=$(od -An -tx1 -v "$app/PawTrail.exe" | tr -d ' \n' | grep -o "$(utf16 PawTrail.dll)" | wc -l)
+[ "$dll_names" = 2 ] || { echo "package: the version resource names PawTrail.dll $dll_names times, expected 2" >&2; exit 1; }
+perl -0777 -pi -e 's/P\0a\0w\0T\0r\0a\0i\0l\0\.\0d\0l\0l\0/P\0a\0w\0T\0r\0a\0i\0l\0.\0e\0x\0e\0/g' "$app/PawTrail.exe"
+
 # Short lines, CRLF line ends: Notepad and every Windows editor read it as it is meant.
 sed 's/$/\r/' > "$app/README.txt" <<README
+Start PawTrail.exe. The other files here are the game's own .NET runtime and its assets.
+
 PawTrail $version for Windows (x64)
 
 Swipe a 4 by 4 board of animal blocks, join equal animals into the next level and walk as far as
@@ -66,5 +76,13 @@ grep -q $'\r$' "$app/README.txt" || { echo "package: README.txt lost its CRLF li
 pe=$(od -An -tu4 -j60 -N4 "$app/PawTrail.exe" | tr -d ' ')
 subsystem=$(od -An -tu2 -j$(( pe + 24 + 68 )) -N2 "$app/PawTrail.exe" | tr -d ' ')
 [ "$subsystem" = 2 ] || { echo "package: PawTrail.exe is not a GUI program (subsystem $subsystem)" >&2; exit 1; }
+# Our own manifest (not the SDK's default "MyApplication.app"), and the version resource naming the program.
+for text in 'name="io.pawtrail.PawTrail"' '>PerMonitorV2<' '>UTF-8</activeCodePage>'; do
+  grep -qaF "$text" "$app/PawTrail.exe" || { echo "package: the manifest of PawTrail.exe lacks $text" >&2; exit 1; }
+done
+for text in PawTrail.exe Copyright; do
+  od -An -tx1 -v "$app/PawTrail.exe" | tr -d ' \n' | grep -q "$(utf16 "$text")" \
+    || { echo "package: the version resource of PawTrail.exe lacks $text" >&2; exit 1; }
+done
 echo "package: $(du -sh "$app" | cut -f1) unpacked, $(du -h "$out/$name.zip" | cut -f1) packed"
 echo "$out/$name.zip"

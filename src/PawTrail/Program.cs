@@ -34,7 +34,7 @@ public static class Program
         using var scriptOwner = script;
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.Version) { Console.WriteLine(VersionText); return 0; }
-        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        if (!options.Headless && (NativeLibraryCheck.Problem() ?? DisplayCheck.Problem()) is { } noWindow)
         {
             StartupFailure.Report(noWindow);
             return 1;

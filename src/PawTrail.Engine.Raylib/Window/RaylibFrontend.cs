@@ -249,7 +249,7 @@ public sealed class RaylibFrontend : IFrontend
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
-            bool ok = RL.ExportImage(image, path);
+            bool ok = NativeBytes.ExportPng(image, path);
             RL.UnloadImage(image);
             if (!ok)
             {

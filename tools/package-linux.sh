@@ -12,6 +12,9 @@ out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
 version=$(sed -n 's:.*<Version>\([0-9.]*\)</Version>.*:\1:p' "$root/Directory.Build.props")
 [ -n "$version" ] || { echo "package: no Version in Directory.Build.props" >&2; exit 1; }
 name="pawtrail-$version-linux-x64"
+# The oldest systems, as README.md states them; CI checks the package's files against the version.
+oldest_glibc=2.35
+oldest_systems="Ubuntu 22.04, Debian 12, Fedora 36, RHEL 10 or newer"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 app="$work/$name"
@@ -72,6 +75,9 @@ chmod +x "$app/install-desktop-entry.sh"
 
 cat > "$app/README.txt" <<README
 PawTrail $version for Linux (x64)
+
+Runs on Linux with glibc $oldest_glibc or later ($oldest_systems).
+Older systems (Debian 11, Ubuntu 20.04, RHEL 9, the Steam Linux Runtime 3.0) get one line saying so.
 
 Swipe a 4 by 4 board of animal blocks, join equal animals into the next level and walk as far as
 you can. This folder holds everything the game needs, its own .NET runtime included: no .NET SDK

@@ -99,7 +99,7 @@ public static class Program
 
     private static int Run(CommandLineOptions options, InputScriptReader? script, string dataDir, Action<string> logFailure)
     {
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        string assets = AssetFolder.Find(AppContext.BaseDirectory);
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = GameStoreReaders.OpenStore(dataDir);
         using var frontend = Frontends.Create(options, assets, dataDir, store, message =>

@@ -28,8 +28,13 @@ dotnet publish "$root/src/PawTrail/PawTrail.csproj" -c Release -r linux-x64 --se
 test -x "$app/PawTrail" && test -f "$app/libraylib.so" && test -f "$app/assets/atlas/atlas.json" \
   || { echo "package: the published game is incomplete" >&2; exit 1; }
 
-dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work/artifacts" -- \
-  "$app/assets/atlas" intro_logo 256 "$app/pawtrail.png" >/dev/null
+# The icon at the sizes desktops pick from (the Flatpak's too); pawtrail.png beside the game is the 256 one.
+for size in 128 256 512; do
+  mkdir -p "$app/icons/${size}x${size}"
+  dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work/artifacts" -- \
+    "$app/assets/atlas" intro_logo "$size" "$app/icons/${size}x${size}/pawtrail.png" >/dev/null
+done
+cp "$app/icons/256x256/pawtrail.png" "$app/pawtrail.png"
 
 # As unpacked, the entry finds the game beside itself: %k is the entry's own path, handed to sh as
 # $0 (a field code may not stand inside quotes). Escaped twice, for the value and for Exec's quoting.
@@ -50,14 +55,38 @@ DESKTOP
 
 cat > "$app/install-desktop-entry.sh" <<'INSTALL'
 #!/usr/bin/env bash
-# Adds PawTrail to the desktop's application menu for this user, pointing at this folder.
+# Adds PawTrail to the desktop's application menu for this user, pointing at this folder, with its
+# icon at every size. With --remove, takes away what it added (and nothing else).
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
+data="${XDG_DATA_HOME:-$HOME/.local/share}"
+apps="$data/applications"
+entry="$apps/pawtrail.desktop"
+sizes="128 256 512"
+# Written into the entry, so --remove takes away only an entry this script made.
+marker="X-PawTrail-Installed-By=install-desktop-entry.sh"
+case "${1:-}" in
+  "") ;;
+  --remove)
+    if [ -f "$entry" ]; then
+      grep -qxF "$marker" "$entry" || { echo "$entry was not made by this script; left as it is" >&2; exit 1; }
+      rm -f "$entry"
+      echo "removed $entry"
+    fi
+    for size in $sizes; do
+      icon="$data/icons/hicolor/${size}x${size}/apps/pawtrail.png"
+      [ ! -f "$icon" ] || { rm -f "$icon"; echo "removed $icon"; }
+    done
+    exit 0 ;;
+  *) echo "usage: $0 [--remove]" >&2; exit 2 ;;
+esac
 case "$here" in *$'\n'*) echo "this folder's name holds a line break; move PawTrail elsewhere first" >&2; exit 1 ;; esac
-apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
-icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
-mkdir -p "$apps" "$icons"
-cp "$here/pawtrail.png" "$icons/pawtrail.png"
+for size in $sizes; do
+  icons="$data/icons/hicolor/${size}x${size}/apps"
+  mkdir -p "$icons"
+  cp "$here/icons/${size}x${size}/pawtrail.png" "$icons/pawtrail.png"
+done
+mkdir -p "$apps"
 # Exec takes a quoted path: \ " ` $ get a backslash inside the quotes, then every backslash is
 # doubled for the file's own escaping, and % is written %%.
 exec_path=$here/PawTrail
@@ -67,9 +96,9 @@ exec_path=${exec_path//\`/\\\`}
 exec_path=${exec_path//\$/\\\$}
 exec_path=${exec_path//\\/\\\\}
 exec_path=${exec_path//%/%%}
-sed -e "s|^Exec=.*|Exec=\"$(printf '%s' "$exec_path" | sed 's/[|&\\]/\\&/g')\"|" "$here/pawtrail.desktop" > "$apps/pawtrail.desktop"
-chmod 644 "$apps/pawtrail.desktop"
-echo "added $apps/pawtrail.desktop"
+{ sed -e "s|^Exec=.*|Exec=\"$(printf '%s' "$exec_path" | sed 's/[|&\\]/\\&/g')\"|" "$here/pawtrail.desktop"; echo "$marker"; } > "$entry"
+chmod 644 "$entry"
+echo "added $entry and the icon at ${sizes// /, } pixels (./install-desktop-entry.sh --remove takes them away)"
 INSTALL
 chmod +x "$app/install-desktop-entry.sh"
 
@@ -86,6 +115,7 @@ desktop Linux.
 
 Play:        ./PawTrail            (./PawTrail --help lists the options)
 Menu entry:  ./install-desktop-entry.sh   (adds PawTrail with its icon to your applications;
+             ./install-desktop-entry.sh --remove takes that away again;
              pawtrail.desktop also starts the game from this folder as it is)
 
 Controls: drag with the mouse or press the arrow keys / WASD to swipe. Tab, Shift+Tab and the

@@ -88,6 +88,8 @@ Progress is kept in %APPDATA%\PawTrail (or in the folder given with --data-dir D
 %PAWTRAIL_DATA_DIR%); the window's size, place and full-screen state are remembered there too.
 README
 
+# zip adds to an archive that is there: a zip of an earlier build would keep its files.
+rm -f "$out/$name.zip"
 (cd "$work" && zip -qr -9 "$out/$name.zip" "$name")
 
 # What a player needs must be in the zip: the program, the native library, the assets.

@@ -191,12 +191,18 @@ public sealed class RaylibFrontend : IFrontend
             // texture is cut to whole pixels the picture covers, or its last column would stay the
             // clear colour and show as a dark seam against the lighter bar.
             int pw = Math.Max(1, (int)MathF.Floor(Viewport.Width * vp.Scale)), ph = Math.Max(1, (int)MathF.Floor(Viewport.Height * vp.Scale));
-            _letterbox.BeginPicture(pw, ph, BarColor);
+            // On a high-density window the texture has the framebuffer's pixels (drawn at that
+            // scale, its labels need no further density) and is shown at the window's units.
+            int tw = Math.Max(1, (int)MathF.Floor(pw * _density)), th = Math.Max(1, (int)MathF.Floor(ph * _density));
+            float textureScale = vp.Scale * _density;
+            _letterbox.BeginPicture(tw, th, BarColor);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ph - Viewport.Height * vp.Scale }, ph);
+            _renderer.PixelDensity = 1f;
+            _renderer.Draw(items, vp with { Scale = textureScale, OffsetX = 0, OffsetY = th - Viewport.Height * textureScale }, th);
+            _renderer.PixelDensity = _density;
             LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
-            _letterbox.Present(x, top, sw, sh);
+            _letterbox.Present(x, top, pw, ph, sw, sh);
         }
         else
         {

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the two macOS packages of PawTrail, for Apple silicon (arm64) and Intel (x64): a PawTrail.app
 # bundle each, with its own .NET runtime, the assets, libraylib.dylib and the game's icon. Built on
-# Linux (the icon with Debian's icnsutils); the bundles are not signed.
+# Linux; the bundles are not signed by a developer (the .NET SDK signs the arm64 code ad hoc).
 #
 #   tools/package-macos.sh [OUTPUT_DIR]     (default: dist/)
 #
@@ -12,18 +12,27 @@ root=$(cd "$(dirname "$0")/.." && pwd)
 out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
 version=$(sed -n 's:.*<Version>\([0-9.]*\)</Version>.*:\1:p' "$root/Directory.Build.props")
 [ -n "$version" ] || { echo "package: no Version in Directory.Build.props" >&2; exit 1; }
-command -v png2icns >/dev/null || { echo "package: png2icns (Debian's icnsutils) is needed" >&2; exit 1; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-# The icon: the sizes an .icns holds, cut from the same sprite as the other packages' icons.
+# The icon, cut from the same sprite as the other packages' icons: every size Finder and the Dock
+# pick from, the @2x ones included, each entry a PNG of its type (the .icns container is a
+# big-endian list of type, length, data).
 mkdir -p "$work/icon"
-for size in 16 32 48 128 256 512; do
+for size in 16 32 64 128 256 512 1024; do
   dotnet run --project "$root/tools/IconExport" -c Release --artifacts-path "$work/artifacts" -- \
     "$root/src/PawTrail/assets/atlas" intro_logo "$size" "$work/icon/$size.png" >/dev/null
 done
-png2icns "$work/PawTrail.icns" "$work"/icon/{16,32,48,128,256,512}.png >/dev/null
+# type=pixels: 16, 32, 128, 256, 512 at 1x; 16@2x, 32@2x, 128@2x, 256@2x, 512@2x.
+perl -e '
+  my $dir = shift; my $body = "";
+  for (split / /, "icp4=16 icp5=32 ic07=128 ic08=256 ic09=512 ic11=32 ic12=64 ic13=256 ic14=512 ic10=1024") {
+    my ($type, $px) = split /=/;
+    open(my $h, "<:raw", "$dir/$px.png") or die "no $px.png\n"; local $/; my $png = <$h>; close $h;
+    $body .= $type . pack("N", 8 + length $png) . $png;
+  }
+  print "icns" . pack("N", 8 + length $body) . $body;' "$work/icon" > "$work/PawTrail.icns"
 
 # The highest macOS version that a Mach-O file of the publish declares as its minimum
 # (LC_BUILD_VERSION, or the older LC_VERSION_MIN_MACOSX): the bundle cannot start on an older one.
@@ -56,6 +65,10 @@ for arch in arm64 x64; do
   test -x "$bundle/Contents/MacOS/PawTrail" && test -f "$bundle/Contents/MacOS/libraylib.dylib" \
     && test -f "$bundle/Contents/MacOS/assets/atlas/atlas.json" \
     || { echo "package: the published game for osx-$arch is incomplete" >&2; exit 1; }
+  # Signing and notarisation want nothing but code in Contents/MacOS: the assets go to Resources,
+  # where the game looks in a bundle. What the .NET host reads beside the program stays there
+  # (the assemblies and its two .json files).
+  mv "$bundle/Contents/MacOS/assets" "$bundle/Contents/Resources/assets"
   cp "$work/PawTrail.icns" "$bundle/Contents/Resources/PawTrail.icns"
   minimum=$(minimum_macos "$bundle/Contents/MacOS/PawTrail" "$bundle"/Contents/MacOS/*.dylib)
   [ -n "$minimum" ] || { echo "package: no minimum macOS version found in the osx-$arch publish" >&2; exit 1; }

@@ -41,7 +41,7 @@ public static class Program
             // A replay starts at the game screen, where it plays.
             options = options with { SkipIntro = true };
         }
-        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        if (!options.Headless && (NativeLibraryCheck.Problem() ?? DisplayCheck.Problem()) is { } noWindow)
         {
             StartupFailure.Report(noWindow);
             return 1;
@@ -106,7 +106,7 @@ public static class Program
 
     private static int Run(CommandLineOptions options, InputScriptReader? script, string dataDir, Action<string> logFailure)
     {
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        string assets = AssetFolder.Find(AppContext.BaseDirectory);
         if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
         var store = GameStoreReaders.OpenStore(dataDir);
         Services.ReplayFiles.replaysDir = Path.Combine(dataDir, "replays");

@@ -15,6 +15,8 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
     private readonly bool _ready;
     private readonly Dictionary<string, SoundClip?> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music?> _music = new(StringComparer.Ordinal);
+    // The streams behind _music, which own the file bytes their decoders read as they play.
+    private readonly Dictionary<string, StreamedMusic?> _streams = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _playing = new();
     private readonly List<AudioSource> _ended = new();
     private bool _musicPaused;
@@ -113,7 +115,9 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
         SoundClip? result = null;
         if (FindFile(clip) is { } path)
         {
-            var sound = RL.LoadSound(path);
+            var wave = NativeBytes.LoadWave(path);
+            var sound = RL.IsWaveValid(wave) ? RL.LoadSoundFromWave(wave) : default;
+            if (RL.IsWaveValid(wave)) RL.UnloadWave(wave);
             if (RL.IsSoundValid(sound)) result = new SoundClip(sound, MaxVoices);
             else Log.Error($"sound {path} could not be decoded; it stays silent");
         }
@@ -127,9 +131,11 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
         Music? result = null;
         if (FindFile(clip) is { } path)
         {
-            var music = RL.LoadMusicStream(path);
-            if (RL.IsMusicValid(music))
+            var streamed = NativeBytes.LoadMusic(path);
+            _streams[clip] = streamed;
+            if (streamed != null)
             {
+                var music = streamed.Music;
                 music.Looping = true;
                 result = music;
             }
@@ -160,10 +166,10 @@ public sealed class RaylibAudioPlayer : IAudioPlayer, IDisposable
     {
         if (!_ready) return;
         foreach (var c in _sounds.Values) c?.Dispose();
-        foreach (var m in _music.Values)
-            if (m is { } music) RL.UnloadMusicStream(music);
+        foreach (var m in _streams.Values) m?.Dispose();
         _sounds.Clear();
         _music.Clear();
+        _streams.Clear();
         _playing.Clear();
         QuietStderr.Run(RL.CloseAudioDevice);
     }

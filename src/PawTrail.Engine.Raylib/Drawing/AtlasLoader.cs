@@ -81,7 +81,7 @@ internal sealed class AtlasLoader
     private DecodedPage Decode(int page, string path)
     {
         if (!File.Exists(path)) return new DecodedPage(page, path, default, null, $"atlas page {path} missing");
-        var image = RL.LoadImage(path);
+        var image = NativeBytes.LoadImage(path);
         if (!RL.IsImageValid(image)) return new DecodedPage(page, path, default, null, $"atlas page {path} could not be decoded");
         Image[]? icon = IconSprite == null ? null : WindowIcon.Cut(Index, page, image, IconSprite);
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -66,6 +66,9 @@ internal sealed class DrawListRenderer
         if (_frame % PruneEvery == 0) PruneLayouts();
     }
 
+    /// <summary>Framebuffer pixels per screen unit (2 on a Retina window): labels use fonts built for those pixels.</summary>
+    public float PixelDensity { get; set; } = 1f;
+
     /// <summary>Size in layout units a text takes at a font size, wrapped at maxWidth when above 0.</summary>
     public Vector2 Measure(string text, float fontSize, float maxWidth, float viewportScale)
     {
@@ -221,7 +224,8 @@ internal sealed class DrawListRenderer
         float size = label.DrawnFontSize;
         float px = size * sy;
         if (px < 1f || sx <= 0) return;
-        var atlas = _fonts.ForPixels(px);
+        // Built for the framebuffer's pixels and drawn at the window's units, so a Retina screen shows every pixel of it.
+        var atlas = _fonts.ForPixels(px * PixelDensity);
         if (atlas == null)
         {
             if (!_warnedNoFont) Log.Warn("no font available: labels are not drawn");

@@ -33,8 +33,11 @@ internal sealed class LetterboxFill : IDisposable
         RL.ClearBackground(clear);
     }
 
-    /// <summary>Ends the picture, draws the bars from its blurred edges and the picture itself at (x, top).</summary>
-    public void Present(int x, int top, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Ends the picture, draws the bars from its blurred edges and the picture itself at (x, top),
+    /// width by height in window units (the texture may hold more pixels, on a high-density window).
+    /// </summary>
+    public void Present(int x, int top, int width, int height, int screenWidth, int screenHeight)
     {
         RL.EndTextureMode();
         int bw = _blurred.Texture.Width, bh = _blurred.Texture.Height;
@@ -47,29 +50,29 @@ internal sealed class LetterboxFill : IDisposable
         RL.EndTextureMode();
 
         var blurred = _blurred.Texture;
-        int right = x + _w, bottom = top + _h;
+        int right = x + width, bottom = top + height;
         // Texture rows run bottom-up: row 0 is the picture's bottom edge.
         if (x >= SmallestBar)
         {
-            RL.DrawTexturePro(blurred, new Rectangle(0.5f, 0, 0.01f, -bh), new Rectangle(0, top, x, _h), Vector2.Zero, 0, Color.White);
-            RL.DrawRectangleGradientH(0, top, x, _h, OuterShade, EdgeShade);
+            RL.DrawTexturePro(blurred, new Rectangle(0.5f, 0, 0.01f, -bh), new Rectangle(0, top, x, height), Vector2.Zero, 0, Color.White);
+            RL.DrawRectangleGradientH(0, top, x, height, OuterShade, EdgeShade);
         }
         if (screenWidth - right >= SmallestBar)
         {
-            RL.DrawTexturePro(blurred, new Rectangle(bw - 0.5f, 0, 0.01f, -bh), new Rectangle(right, top, screenWidth - right, _h), Vector2.Zero, 0, Color.White);
-            RL.DrawRectangleGradientH(right, top, screenWidth - right, _h, EdgeShade, OuterShade);
+            RL.DrawTexturePro(blurred, new Rectangle(bw - 0.5f, 0, 0.01f, -bh), new Rectangle(right, top, screenWidth - right, height), Vector2.Zero, 0, Color.White);
+            RL.DrawRectangleGradientH(right, top, screenWidth - right, height, EdgeShade, OuterShade);
         }
         if (top >= SmallestBar)
         {
-            RL.DrawTexturePro(blurred, new Rectangle(0, bh - 0.5f, bw, -0.01f), new Rectangle(x, 0, _w, top), Vector2.Zero, 0, Color.White);
-            RL.DrawRectangleGradientV(x, 0, _w, top, OuterShade, EdgeShade);
+            RL.DrawTexturePro(blurred, new Rectangle(0, bh - 0.5f, bw, -0.01f), new Rectangle(x, 0, width, top), Vector2.Zero, 0, Color.White);
+            RL.DrawRectangleGradientV(x, 0, width, top, OuterShade, EdgeShade);
         }
         if (screenHeight - bottom >= SmallestBar)
         {
-            RL.DrawTexturePro(blurred, new Rectangle(0, 0.5f, bw, -0.01f), new Rectangle(x, bottom, _w, screenHeight - bottom), Vector2.Zero, 0, Color.White);
-            RL.DrawRectangleGradientV(x, bottom, _w, screenHeight - bottom, EdgeShade, OuterShade);
+            RL.DrawTexturePro(blurred, new Rectangle(0, 0.5f, bw, -0.01f), new Rectangle(x, bottom, width, screenHeight - bottom), Vector2.Zero, 0, Color.White);
+            RL.DrawRectangleGradientV(x, bottom, width, screenHeight - bottom, EdgeShade, OuterShade);
         }
-        RL.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(x, top, _w, _h), Vector2.Zero, 0, Color.White);
+        RL.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(x, top, width, height), Vector2.Zero, 0, Color.White);
     }
 
     private void Resize(int width, int height)

@@ -38,7 +38,9 @@ public sealed class RaylibFrontend : IFrontend
     private static readonly Vector2 OffWindow = new(-100000f, -100000f);
     private readonly WindowTracker _window = new();
     private readonly RaylibGamepad _gamepad = new();
+    // Font pixels per layout unit: the viewport's scale times the framebuffer's pixel density.
     private float _textScale;
+    private float _density = 1f;
 
     public RaylibFrontend(WindowOptions options)
     {
@@ -52,6 +54,9 @@ public sealed class RaylibFrontend : IFrontend
         var atlas = AtlasLoader.Start(Path.Combine(options.AssetsFolder, "atlas"), options.IconSprite);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // A Retina Mac gives the window its full pixel density only when asked; text is then built
+        // for the framebuffer's pixels. Elsewhere the window's units are its pixels already.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(flags);
         OpenWindow(options);
         RL.SetExitKey(KeyboardKey.Null);
@@ -66,7 +71,8 @@ public sealed class RaylibFrontend : IFrontend
         }
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));
         _viewport = Viewport.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        _textScale = _viewport.Scale;
+        _density = PixelDensity.Of(RL.GetRenderWidth(), RL.GetScreenWidth());
+        _textScale = _viewport.Scale * _density;
         var textRange = TextRange(_textScale);
         // Only the first screen's sizes are waited for; the rest follow on the worker while it
         // plays (the intro lasts seconds), off the path to the first frame.
@@ -121,14 +127,14 @@ public sealed class RaylibFrontend : IFrontend
     public void PrepareFontSizes(ReadOnlySpan<float> layoutSizes)
     {
         Span<float> px = stackalloc float[layoutSizes.Length];
-        for (int i = 0; i < px.Length; i++) px[i] = layoutSizes[i] * _viewport.Scale;
+        for (int i = 0; i < px.Length; i++) px[i] = layoutSizes[i] * _viewport.Scale * _density;
         _fonts.Prepare(px);
     }
 
     /// <summary>Queues the font sizes the game's text needs at the current window size (see WindowOptions.TextSizes).</summary>
     private void PrepareTextSizes()
     {
-        _textScale = _viewport.Scale;
+        _textScale = _viewport.Scale * _density;
         if (TextRange(_textScale) is var (smallest, largest)) _fonts.PrepareRange(smallest, largest);
     }
 
@@ -138,7 +144,7 @@ public sealed class RaylibFrontend : IFrontend
 
     /// <summary>Size of a text in layout units at a font size, wrapped at maxWidth when above 0.</summary>
     public Vector2 MeasureText(string text, float fontSize, float maxWidth = 0) =>
-        _renderer.Measure(text, fontSize, maxWidth, _viewport.Scale);
+        _renderer.Measure(text, fontSize, maxWidth, _viewport.Scale * _density);
 
     public float BeginFrame(World world)
     {
@@ -149,7 +155,9 @@ public sealed class RaylibFrontend : IFrontend
 
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         _viewport = Viewport.Fit(w, h);
-        if (_viewport.Scale != _textScale) PrepareTextSizes();
+        _density = PixelDensity.Of(RL.GetRenderWidth(), w);
+        _renderer.PixelDensity = _density;
+        if (_viewport.Scale * _density != _textScale) PrepareTextSizes();
         world.Viewport = _viewport;
         world.Sprites ??= _atlas.Index;
         world.Audio ??= _audio;
@@ -205,12 +213,18 @@ public sealed class RaylibFrontend : IFrontend
             // texture is cut to whole pixels the picture covers, or its last column would stay the
             // clear colour and show as a dark seam against the lighter bar.
             int pw = Math.Max(1, (int)MathF.Floor(Viewport.Width * vp.Scale)), ph = Math.Max(1, (int)MathF.Floor(Viewport.Height * vp.Scale));
-            _letterbox.BeginPicture(pw, ph, BarColor);
+            // On a high-density window the texture has the framebuffer's pixels (drawn at that
+            // scale, its labels need no further density) and is shown at the window's units.
+            int tw = Math.Max(1, (int)MathF.Floor(pw * _density)), th = Math.Max(1, (int)MathF.Floor(ph * _density));
+            float textureScale = vp.Scale * _density;
+            _letterbox.BeginPicture(tw, th, BarColor);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ph - Viewport.Height * vp.Scale }, ph);
+            _renderer.PixelDensity = 1f;
+            _renderer.Draw(items, vp with { Scale = textureScale, OffsetX = 0, OffsetY = th - Viewport.Height * textureScale }, th);
+            _renderer.PixelDensity = _density;
             LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
-            _letterbox.Present(x, top, sw, sh);
+            _letterbox.Present(x, top, pw, ph, sw, sh);
         }
         else
         {
@@ -271,7 +285,7 @@ public sealed class RaylibFrontend : IFrontend
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
-            bool ok = RL.ExportImage(image, path);
+            bool ok = NativeBytes.ExportPng(image, path);
             RL.UnloadImage(image);
             if (!ok)
             {

@@ -11,7 +11,8 @@ public static class StartupFailure
     public static void Report(string message)
     {
         Console.Error.WriteLine($"PawTrail: {message}");
-        // Scripts and CI read the redirected line; a box there would wait for a click nobody gives.
-        if (!Console.IsErrorRedirected) ErrorBox.Show("PawTrail", message);
+        // Scripts and CI read the line from a file or a pipe; a box there would wait for a click
+        // nobody gives. Anywhere else (no console at all, or a console window) the box is shown.
+        if (!StandardError.IsReadByAProgram()) ErrorBox.Show("PawTrail", message);
     }
 }

@@ -206,7 +206,7 @@ public sealed partial class BlockController
         if (doubleRewardBanked) return;
         doubleRewardBanked = true;
         bankedWalk = GM.curScore;
-        StageTotals.AddToCurrent(GM.curScore);
+        StageTable.AddToTotal(GM.stageChkNum, GM.curScore);
         ClearFinishedGame();
         DataManager.saveData = true;
     }

@@ -72,7 +72,7 @@ public sealed partial class BlockController
     {
         GM.curScore = ScoreSum.Add(GM.curScore, score);
         BgMove.meter += score;
-        StageTotals.AddToCurrent(score);
+        StageTable.AddToTotal(GM.stageChkNum, score);
         if (score == AnimalTable.MaxValue && !NumberBlockManegement.isClear)
         {
             // The best distance is kept at once; the result screen waits for a quiet board.
@@ -86,19 +86,11 @@ public sealed partial class BlockController
         GMDBMgr.saveData = true;
     }
 
-    /// <summary>How much of the meter one metre of a stage's total fills; 0 for a stage that has none.</summary>
-    public static float MeterFactor(int stage) => stage switch
-    {
-        1 or 2 => 0.000005f,
-        3 => 0.00001f,
-        _ => 0f,
-    };
-
     // pending: metres already in the total that the meter does not show yet (a reward still counting).
     private void RefreshMeter(int pending = 0)
     {
-        if (StageTotals.Current() is not int total) return;
-        float v = Math.Max(0, total - pending) * MeterFactor(GM.stageChkNum);
+        if (StageTable.Total(GM.stageChkNum) is not int total) return;
+        float v = Math.Max(0, total - pending) * StageTable.MeterFactor(GM.stageChkNum);
         totalMeter = v;
         _totalMeter.value = v;
         var thumb = _totalMeter.Thumb;

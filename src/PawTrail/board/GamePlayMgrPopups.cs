@@ -8,7 +8,6 @@ namespace PawTrail.Board;
 // balloon bonus offer and its success, and the notice shown as the screen starts.
 public sealed partial class GamePlayMgr
 {
-    public static readonly string[] StageNameIds = { "stage.name1", "stage.name2", "stage.name3" };
 
     // ---- stage select ----
 
@@ -25,9 +24,9 @@ public sealed partial class GamePlayMgr
     private void PickStage(int stage)
     {
         stageChangeNum = stage;
-        if (_warningStageName != null) _warningStageName.TextId = StageNameIds[stage - 1];
-        if (_warningStagePicture != null) _warningStagePicture.SpriteName = "stage" + stage + "_far";
-        if (_warningStageGround != null) _warningStageGround.SpriteName = "stage" + stage + "_mid";
+        if (_warningStageName != null) _warningStageName.TextId = StageTable.NameId(stage);
+        if (_warningStagePicture != null) _warningStagePicture.SpriteName = StageTable.LayerSprite(stage, BgLayers.Far);
+        if (_warningStageGround != null) _warningStageGround.SpriteName = StageTable.LayerSprite(stage, BgLayers.Middle);
         _stageChangeWarningPop.SetActive(true);
     }
 
@@ -49,7 +48,7 @@ public sealed partial class GamePlayMgr
     /// <summary>The stage-change reward: the picked stage, and a new walk on a fresh board.</summary>
     public void StageChangeAdsViewd()
     {
-        if (stageChangeNum is >= 1 and <= 3)
+        if (StageTable.IsStage(stageChangeNum))
         {
             GM.stageChkNum = stageChangeNum;
             stageChangeNum = 0;

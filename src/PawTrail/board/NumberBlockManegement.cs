@@ -333,7 +333,7 @@ public sealed class NumberBlockManegement : Component
                 int v = GM.nowBlockNumArray[r, c];
                 if (v == 0) continue;
                 var block = NewBlockAt(r, c, v);
-                if (GM.AnimalChangeChk is >= 0 and <= 2)
+                if (AnimalTable.IsMode(GM.AnimalChangeChk))
                 {
                     block.Redraw();
                     BgMove.newAnimalChk = true;

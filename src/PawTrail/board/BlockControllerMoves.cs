@@ -25,48 +25,31 @@ public sealed partial class BlockController
     public void DragStartPosition()
     {
         if (GM.menuChk != MenuState.None) return;
-        var p = Input.mousePosition;
-        NumberBlockManegement.startPos = new Vector2(p.X, p.Y);
-        moveChk = true;
-        moveChkTime = 0;
+        NumberBlockManegement.startPos = Pointer();
+        _press.Press(NumberBlockManegement.startPos);
     }
 
-    /// <summary>How far, in screen pixels, a press must travel before it is read as a swipe.</summary>
-    public const float SwipeMinDistance = 6f;
-
-    // A press is judged just over 0.05 s after it went down, as a flick on a phone is. At a desk a
-    // drag often pauses first: a press still held that has not travelled far enough by then is
-    // judged again each frame until it has, or on the point where it is released. Judging ends
-    // the press's wait, so one press never gives two moves.
     private void DragStep()
     {
         // A popup that opened while the press was held takes it: the board under it never moves.
         // The quit question leaves the menu state at 0, so the top layer is asked as well.
-        if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { moveChk = false; moveChkTime = 0; return; }
-        moveChkTime += Time.deltaTime * 20f;
-        if (moveChkTime <= 1f) return;
-        var p = Input.mousePosition;
-        bool held = Input.GetMouseButton(0);
-        if (held && !(Vector2.Distance(NumberBlockManegement.startPos, new Vector2(p.X, p.Y)) > SwipeMinDistance)) return;
-        moveChkTime = 0;
-        moveChk = false;
-        DragEndPosition();
+        if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { _press.Cancel(); return; }
+        if (_press.Step(Time.deltaTime, Pointer(), Input.GetMouseButton(0))) DragEndPosition();
     }
 
     public void DragEndPosition()
     {
-        var p = Input.mousePosition;
-        NumberBlockManegement.movePos = new Vector2(p.X, p.Y);
-        var start = NumberBlockManegement.startPos;
-        var end = NumberBlockManegement.movePos;
-        var d = end - start;
-        if (!(Vector2.Distance(start, end) > SwipeMinDistance)) return;
-        var n = Vector2.Normalize(d);
-        if (n.Y > 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.upChk = true;
-        else if (n.Y < 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.downChk = true;
-        else if (n.X > 0 && -0.5f < n.Y && n.Y < 0.5f) NumberBlockManegement.rightChk = true;
-        else if (n.X < 0 && -0.5f < n.Y && n.Y < 0.5f) NumberBlockManegement.leftChk = true;
+        NumberBlockManegement.movePos = Pointer();
+        switch (SwipeJudge.Direction(NumberBlockManegement.startPos, NumberBlockManegement.movePos))
+        {
+            case SweepDirection.Up: NumberBlockManegement.upChk = true; break;
+            case SweepDirection.Down: NumberBlockManegement.downChk = true; break;
+            case SweepDirection.Right: NumberBlockManegement.rightChk = true; break;
+            case SweepDirection.Left: NumberBlockManegement.leftChk = true; break;
+        }
     }
+
+    private static Vector2 Pointer() => new(Input.mousePosition.X, Input.mousePosition.Y);
 
     public void AddScore(int score)
     {

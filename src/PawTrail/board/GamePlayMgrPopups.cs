@@ -35,8 +35,7 @@ public sealed partial class GamePlayMgr
 
     public void StageChangeOkBtn()
     {
-        GoogleAds.AdsNum = RewardNumber.StageChange;
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(RewardNumber.StageChange);
     }
 
     public void StageSelectPopClose()
@@ -57,9 +56,9 @@ public sealed partial class GamePlayMgr
         PopupSwitch.Close(MenuState.StageSelect, _stageSelectPop);
         DataManager.saveData = true;
         GM.themeChangeChk = true;
-        BlockController.CountLeftWalk();
+        GameRound.CountLeftWalk();
         // The same reset as a new game: distance 0, nothing reached, a fresh board in the new stage.
-        BlockController.ResetForNextGame();
+        GameRound.ResetForNextGame();
     }
 
     // ---- animal mode ----
@@ -78,9 +77,8 @@ public sealed partial class GamePlayMgr
 
     private void AskAnimalChange(int pick)
     {
-        GoogleAds.AdsNum = RewardNumber.AnimalChange;
         animalNum = pick;
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(RewardNumber.AnimalChange);
     }
 
     public void CatChangeAdsReward() => ChangeAnimals(0);
@@ -95,8 +93,8 @@ public sealed partial class GamePlayMgr
         ShowModeButtons(mode);
         DataManager.saveData = true;
         // The walk so far was in the old animals: it is counted, and a new one starts on a fresh board.
-        BlockController.CountLeftWalk();
-        BlockController.ResetForNextGame();
+        GameRound.CountLeftWalk();
+        GameRound.ResetForNextGame();
     }
 
     // ---- balloon bonus ----
@@ -121,8 +119,7 @@ public sealed partial class GamePlayMgr
 
     public void BallonAdsView()
     {
-        GoogleAds.AdsNum = RewardNumber.BalloonItem;
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(RewardNumber.BalloonItem);
     }
 
     public void BallonPopClose()

@@ -76,6 +76,8 @@ public sealed class NumberBlockManegement : Component
             var row = gameObject.Children[r];
             for (int c = 0; c < Size; c++) numBlockBase[r, c] = row.Children[c];
         }
+        // Not the declared-value reset of the whole class: the start notice may already have paused
+        // the board in this frame (isPause), so only the clear mark, the move and the requests start over.
         isClear = false;
         moveResolving = false;
         GameStart();

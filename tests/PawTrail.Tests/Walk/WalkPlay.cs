@@ -28,7 +28,7 @@ public sealed class WalkPlay : IDisposable
         GM.stageChkNum = stage;
         GM.AnimalChangeChk = mode;
         GM.totalScore_s1 = GM.totalScore_s2 = GM.totalScore_s3 = total;
-        BlockController.ResetCollection();
+        GameRound.ResetCollection();
         GM.BlockNum.Clear();
         GM.updateChk = board != null;
         if (board != null) GM.nowBlockNumArray = (int[,])board.Clone();

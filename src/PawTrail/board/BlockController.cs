@@ -17,8 +17,8 @@ namespace PawTrail.Board;
 /// meter, the end of a game with its result and bonus popups, the next game, and the small popups
 /// (retry, quit, more, options with its switches, help, language). Lives on the object tagged
 /// "NumBlockManeger". This file holds its fields and frame step; the rest is split by concern:
-/// BlockControllerMoves (swipes and score), BlockControllerGameEnd (the end of a game and the
-/// next one), BlockControllerPopups (the small popups). Its own rules live in plain classes a test
+/// BlockController.Moves (swipes and score), BlockController.GameEnd (the end of a game and the
+/// next one), BlockController.Popups (the small popups). Its own rules live in plain classes a test
 /// builds without a scene: SwipePress and SwipeJudge, RewardCountDown and DoubleReward,
 /// ArmedUpgrade, GameRound.
 /// </summary>

@@ -12,7 +12,7 @@ namespace PawTrail.Board;
 /// The game screen's menus: sets the screen up for the stage and the animal mode, shows the item
 /// counters, runs the stage, animal-mode, balloon bonus and start notice popups, the language
 /// buttons and the end of an upgrade. This file holds its fields, start and frame step;
-/// GamePlayMgrPopups holds the popup handlers, GamePlayMgrLanguages the language buttons.
+/// GamePlayMgr.Popups holds the popup handlers, GamePlayMgr.Languages the language buttons.
 /// </summary>
 [GameStatics]
 public sealed partial class GamePlayMgr : Component

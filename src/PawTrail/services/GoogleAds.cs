@@ -96,7 +96,10 @@ public sealed class GoogleAds : Component
         mRewardedBasedVideo.Load(m_request, adUnitId_Android);
     }
 
+    // The advert controller's own name for this step, kept as the rest of its names are.
+#pragma warning disable IDE1006
     private void showAds()
+#pragma warning restore IDE1006
     {
         if (mRewardedBasedVideo != null && mRewardedBasedVideo.IsLoaded())
         {

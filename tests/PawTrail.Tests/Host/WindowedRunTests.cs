@@ -37,15 +37,18 @@ public sealed class WindowedRunTests
     }
 
     [SkippableTheory]
-    [InlineData("800x600", true)]    // full screen on a small monitor, scale 0.47: sprites shimmer without mipmaps
-    [InlineData("1280x1024", false)] // full screen at scale 0.8: bilinear pages, no mipmap pass
-    public void Atlas_mipmaps_are_built_after_the_first_frame_only_when_the_picture_is_small(string screen, bool built)
+    [InlineData("800x600", null, true)]       // full screen on a small monitor, scale 0.47: sprites shimmer without mipmaps
+    [InlineData("1280x1024", null, false)]    // full screen at scale 0.8: bilinear pages, no mipmap pass
+    [InlineData("1280x1024", "360x640", false)] // the smallest window, scale 0.5 exactly: not below the threshold
+    [InlineData("1280x1024", "540x960", false)] // the default window's scale, 0.75
+    public void Atlas_mipmaps_are_built_after_the_first_frame_only_when_the_picture_is_small(string screen, string? window, bool built)
     {
         Needs.Programs("xvfb-run");
         var data = Directory.CreateTempSubdirectory("pawtrail-mipmaps-").FullName;
         try
         {
-            var run = GameProcess.RunGame(["--frames", "30", "--fullscreen", "--data-dir", data],
+            string[] size = window == null ? ["--fullscreen"] : ["--window", window];
+            var run = GameProcess.RunGame(["--frames", "30", .. size, "--data-dir", data],
                 new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2", ["PERF_FIRST_PRESENT"] = "1" },
                 wrapper: ["xvfb-run", "-a", "-s", $"-screen 0 {screen}x24"]);
             Assert.True(run.ExitCode == 0, run.Err);

@@ -229,14 +229,21 @@ public sealed class FocusTests
         Assert.True(play.Driver.FocusShown);
     }
 
-    [Fact]
-    public void The_options_opened_over_an_armed_upgrade_take_the_focus_and_give_it_back_to_the_blocks()
+    // Three of each item, four blocks in the corners, and the upgrade armed by its key.
+    private static BoardPlay ArmedByKey()
     {
-        using var play = BoardPlay.Start();
+        var play = BoardPlay.Start();
         (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
         play.Load(BoardPlay.Grid([8, 0, 0, 16], [0, 0, 0, 0], [0, 0, 0, 0], [32, 0, 0, 4]));
         play.Driver.Key("2");
         play.Driver.Step(2);
+        return play;
+    }
+
+    [Fact]
+    public void The_options_opened_over_an_armed_upgrade_take_the_focus_and_give_it_back_to_the_blocks()
+    {
+        using var play = ArmedByKey();
         play.Driver.Press("OptionsButton");
         play.Driver.Step(2);
         var order = play.Driver.FocusOrder();
@@ -255,11 +262,7 @@ public sealed class FocusTests
     [Fact]
     public void The_back_key_cancels_an_armed_upgrade_and_a_click_shows_the_mouse_hint()
     {
-        using var play = BoardPlay.Start();
-        (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
-        play.Load(BoardPlay.Grid([8, 0, 0, 16], [0, 0, 0, 0], [0, 0, 0, 0], [32, 0, 0, 4]));
-        play.Driver.Key("2");
-        play.Driver.Step(2);
+        using var play = ArmedByKey();
         play.Driver.Key("Escape");
         play.Driver.Step(2);
         Assert.Equal((MenuState.None, false, 3), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));

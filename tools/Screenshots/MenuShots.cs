@@ -254,7 +254,7 @@ public static class MenuShots
         GM.nowBlockNumArray = (int[,])grid.Clone();
         GM.updateChk = true;
         GM.BlockNum.Clear();
-        BlockController.ResetCollection();
+        GameRound.ResetCollection();
         game.World.RequestScene(2);
         game.Step(2);
         // A restore sends in only the lowest level's walker; in play each combine that built this board

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
-using PawTrail.FrontendDemo;
 
 namespace PawTrail.Bench;
 
@@ -39,7 +38,9 @@ public static class DrawBenchmark
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
         if (threads == null) Console.Error.WriteLine("LP_NUM_THREADS is not set: llvmpipe uses every core and the figures swing");
 
-        var scratch = DemoAssets.Compose(assets ?? DemoAssets.FindGameAssets(), fonts, "pawtrail-bench-assets");
+        var game = assets ?? BenchAssets.FindGameAssets();
+        if (game == null) { Console.Error.WriteLine("no game assets found: pass --assets DIR"); return 2; }
+        var scratch = BenchAssets.Compose(game, fonts, "pawtrail-bench-assets");
         using var frontend = new RaylibFrontend(new WindowOptions
         {
             Width = 720, Height = 1280, AssetsFolder = scratch, VSync = false, TargetFps = 0, Audio = false,

@@ -15,7 +15,7 @@ public static class QuitSave
     public static void Run(World world)
     {
         if (!DataManager.Loaded) return;
-        BlockController.ReturnArmedUpgrade();
+        ArmedUpgrade.Disarm();
         var boards = new List<NumberBlockManegement>();
         world.FindAllWithComponent(boards);
         foreach (var board in boards)

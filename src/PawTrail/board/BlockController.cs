@@ -11,14 +11,16 @@ namespace PawTrail.Board;
 /// arraySaveChk;
 /// DataManager.saveData; GMDBMgr.saveData; FadeEffect.fadeIn_white; SoundMgr.titleBgmOn, bgmStop;
 /// EftSoundMgr.hitSound (the clear item's pop);
-/// GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 1).
+/// asks for a video with GoogleAds.Offer (reward number 1).
 /// <summary>
 /// The play controller of the game screen: swipes into board requests, the score and the stage
 /// meter, the end of a game with its result and bonus popups, the next game, and the small popups
 /// (retry, quit, more, options with its switches, help, language). Lives on the object tagged
 /// "NumBlockManeger". This file holds its fields and frame step; the rest is split by concern:
-/// BlockControllerMoves (swipes and score), BlockControllerGameEnd (the end of a game and the
-/// next one), BlockControllerPopups (the small popups).
+/// BlockController.Moves (swipes and score), BlockController.GameEnd (the end of a game and the
+/// next one), BlockController.Popups (the small popups). Its own rules live in plain classes a test
+/// builds without a scene: SwipePress and SwipeJudge, RewardCountDown and DoubleReward,
+/// ArmedUpgrade, GameRound.
 /// </summary>
 [GameStatics]
 public sealed partial class BlockController : Component
@@ -41,11 +43,8 @@ public sealed partial class BlockController : Component
     public GameObject _noadsPop = null!;
     public GameObject _shadowPan = null!;
     public Label _itemUseText = null!;
-    private float bonusScore;
     public Prefab? _missle;
     public GameObject _misslePool = null!;
-    private float missleCount;
-    private float countTimeChk;
     public GameObject _removeBlockBtn = null!;
     public GameObject _upgradeBlockBtn = null!;
     public GameObject _opotionPop = null!;
@@ -56,8 +55,8 @@ public sealed partial class BlockController : Component
     public GameObject _numberOff = null!;
     public GameObject _languagePop = null!;
     public GameObject _movePan = null!;
-    private bool moveChk;
-    private float moveChkTime;
+    private readonly SwipePress _press = new();
+    private readonly RewardCountDown _count = new();
     private int itemUseChk;
 
     // The first 16384 block of this game was made; its result screen waits for a quiet board.
@@ -77,10 +76,6 @@ public sealed partial class BlockController : Component
 
     public static bool dubbleBonusChk;
     public static bool resultDubleRewardChk;
-    // The granted double reward is in the stage total and the record already (BankDoubleReward);
-    // the finished walk it counted, which the distance keeps showing until the next game.
-    private static bool doubleRewardBanked;
-    private static int bankedWalk;
     public static bool nomoreChk;
     public static bool movePanChk;
     public static bool noadsChk;
@@ -97,15 +92,13 @@ public sealed partial class BlockController : Component
         // The requests of an earlier screen belong to it, and a reward meant for the last game never
         // reaches this one: this screen's flags start at their declared values.
         GameStatics.Reset(typeof(BlockController));
+        GameStatics.Reset(typeof(DoubleReward));
         itemUseChk = 0;
-        moveChk = false;
-        moveChkTime = 0;
         FadeEffect.fadeIn_white = true;
         RewardOffers.Register(RewardNumber.DoubleResult, GrantDoubleResult);
         RewardOffers.RegisterNoVideo(ShowNoVideo);
         curScoreText.text = _curText.Of(GM.curScore);
         bestScoreText.text = _bestText.Of(GM.bestScore);
-        missleCount = 0;
         pickingItem = false;
         RefreshMeter();
     }
@@ -119,7 +112,7 @@ public sealed partial class BlockController : Component
             _upgradeBlockBtn.SetActive(false);
         }
 
-        if (moveChk) DragStep();
+        if (_press.Waiting) DragStep();
 
         // The first 16384's result comes before the notice its move may also have brought on, and
         // before a key can start another move under it.
@@ -154,7 +147,7 @@ public sealed partial class BlockController : Component
 
         if (resultDubleRewardChk) DoubleRewardStep();
 
-        curScoreText.text = _curText.Of(doubleRewardBanked ? bankedWalk : GM.curScore);
+        curScoreText.text = _curText.Of(DoubleReward.Banked ? DoubleReward.BankedWalk : GM.curScore);
         bestScoreText.text = _bestText.Of(GM.bestScore);
 
         if (Input.BackKeyDown && GM.menuChk == MenuState.None) _QuitPop.SetActive(true);

@@ -6,13 +6,13 @@ using PawTrail.State;
 namespace PawTrail.Board;
 
 /// Serves: GamePlayMgr.modeChangeChk, themaChangeChk, bonusAdsViewChk, upgradeChk. Raises:
-/// GamePlayMgr.bonusAdspopChk; GoogleAds.googleRewardVideoShow (with GoogleAds.AdsNum 2, 3, 4);
+/// GamePlayMgr.bonusAdspopChk; asks for videos with GoogleAds.Offer (reward numbers 2, 3, 4);
 /// BgMove.ballonTouchChk; BlockController.movePanChk; GM.themeChangeChk; DataManager.saveData.
 /// <summary>
 /// The game screen's menus: sets the screen up for the stage and the animal mode, shows the item
 /// counters, runs the stage, animal-mode, balloon bonus and start notice popups, the language
 /// buttons and the end of an upgrade. This file holds its fields, start and frame step;
-/// GamePlayMgrPopups holds the popup handlers, GamePlayMgrLanguages the language buttons.
+/// GamePlayMgr.Popups holds the popup handlers, GamePlayMgr.Languages the language buttons.
 /// </summary>
 [GameStatics]
 public sealed partial class GamePlayMgr : Component
@@ -76,7 +76,7 @@ public sealed partial class GamePlayMgr : Component
         GameStatics.Reset(typeof(GamePlayMgr));
         animalNum = 0;
         stageChangeNum = 0;
-        BlockController.ReturnArmedUpgrade();
+        ArmedUpgrade.Disarm();
         RewardOffers.Register(RewardNumber.BalloonItem, GrantBalloonItem);
         RewardOffers.Register(RewardNumber.AnimalChange, GrantAnimalChange);
         RewardOffers.Register(RewardNumber.StageChange, GrantStageChange);
@@ -156,7 +156,7 @@ public sealed partial class GamePlayMgr : Component
     public void UpgradeCancel()
     {
         // A cancelled upgrade was never applied, so it cost nothing; the board plays on.
-        BlockController.ReturnArmedUpgrade();
+        ArmedUpgrade.Disarm();
         PopupSwitch.Close(MenuState.Upgrade);
         if (_btnTween != null && (_btnTween.Factor > 0f || _btnTween.IsPlaying))
         {
@@ -168,7 +168,7 @@ public sealed partial class GamePlayMgr : Component
 
     private void ShowModeButtons(int mode)
     {
-        if (mode is < 0 or > 2) return;
+        if (!AnimalTable.IsMode(mode)) return;
         _catBtn.SetActive(mode != 0);
         _dogBtn.SetActive(mode != 1);
         _hamBtn.SetActive(mode != 2);
@@ -176,7 +176,7 @@ public sealed partial class GamePlayMgr : Component
 
     private void ShowStageObjects(int stage)
     {
-        if (stage is < 1 or > 3) return;
+        if (!StageTable.IsStage(stage)) return;
         GameObject[][] sets =
         {
             new[] { _pan1, _pan1_bg, _stage1_bgObj },
@@ -189,7 +189,7 @@ public sealed partial class GamePlayMgr : Component
 
     private void ShowStageButtons(int stage)
     {
-        if (stage is < 1 or > 3) return;
+        if (!StageTable.IsStage(stage)) return;
         _stage1Btn.SetActive(stage != 1);
         _stage2Btn.SetActive(stage != 2);
         _stage3Btn.SetActive(stage != 3);

@@ -9,7 +9,7 @@ namespace PawTrail.Board;
 
 /// Raises: EftSoundMgr.hitSound, BgMove.newAnimalChk, NumberBlockManegement.arraySaveChk,
 /// GamePlayMgr.upgradeChk; asks ParticleEffects.CombineAt and calls BlockController.AddScore and
-/// BlockController.SpendArmedUpgrade.
+/// ArmedUpgrade.Spend.
 /// <summary>
 /// One number block: slides to the cell the board sends it to, finishes a combine once it and the
 /// block it absorbs have both stopped, and takes an armed upgrade when tapped.
@@ -165,6 +165,6 @@ public sealed class NumBlock : Component
         Board?.CopyIntoRecord();
         GamePlayMgr.upgradeChk = true;
         NumberBlockManegement.arraySaveChk = true;
-        BlockController.SpendArmedUpgrade();
+        ArmedUpgrade.Spend();
     }
 }

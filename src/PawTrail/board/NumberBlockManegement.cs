@@ -75,6 +75,8 @@ public sealed class NumberBlockManegement : Component
             var row = gameObject.Children[r];
             for (int c = 0; c < Size; c++) numBlockBase[r, c] = row.Children[c];
         }
+        // Not the declared-value reset of the whole class: the start notice may already have paused
+        // the board in this frame (isPause), so only the clear mark, the move and the requests start over.
         isClear = false;
         moveResolving = false;
         GameStart();
@@ -375,7 +377,7 @@ public sealed class NumberBlockManegement : Component
                 int v = GM.nowBlockNumArray[r, c];
                 if (v == 0) continue;
                 var block = NewBlockAt(r, c, v);
-                if (GM.AnimalChangeChk is >= 0 and <= 2)
+                if (AnimalTable.IsMode(GM.AnimalChangeChk))
                 {
                     block.Redraw();
                     BgMove.newAnimalChk = true;

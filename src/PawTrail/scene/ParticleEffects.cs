@@ -64,8 +64,7 @@ public sealed class ParticleEffects : Component
     public override void Awake()
     {
         // Requests left from an earlier screen point at blocks that no longer exist.
-        Pending.Clear();
-        _celebrate = false;
+        GameStatics.Reset(typeof(ParticleEffects));
     }
 
     public override void Start() => _seenBest = GM.bestScore;

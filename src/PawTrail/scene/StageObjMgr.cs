@@ -10,18 +10,6 @@ namespace PawTrail.Scene;
 /// </summary>
 public sealed class StageObjMgr : Component
 {
-    public const int Count = 10;
-    /// <summary>A decoration the stage never shows.</summary>
-    public const int Never = -1;
-
-    // Metres per stage (rows) and decoration (columns); the eighth comes early, at 10 000 m.
-    private static readonly int[,] Distances =
-    {
-        { 1000, 4000, 8000, 16000, 32000, 50000, 75000, 10000, 150000, 200000 },
-        { 1000, 4000, 8000, 16000, 32000, 50000, 75000, 10000, 150000, 200000 },
-        { 1000, 4000, 8000, 16000, 32000, 64000, 100000, Never, Never, Never },
-    };
-
     public GameObject? _Obj1;
     public GameObject? _Obj2;
     public GameObject? _Obj3;
@@ -42,9 +30,6 @@ public sealed class StageObjMgr : Component
         Apply();
     }
 
-    /// <summary>The distance of decoration i (0 to 9) in a stage (1 to 3), or Never.</summary>
-    public static int DistanceOf(int stage, int i) => Distances[stage - 1, i];
-
     /// <summary>Decoration i, 0 to 9.</summary>
     public GameObject? ObjAt(int i) => i switch
     {
@@ -56,19 +41,12 @@ public sealed class StageObjMgr : Component
     private void Apply()
     {
         int stage = GM.stageChkNum;
-        int total;
-        switch (stage)
+        if (StageTable.Total(stage) is not int total) return;
+        for (int i = 0; i < StageTable.Decorations; i++)
         {
-            case 1: total = GM.totalScore_s1; break;
-            case 2: total = GM.totalScore_s2; break;
-            case 3: total = GM.totalScore_s3; break;
-            default: return;
-        }
-        for (int i = 0; i < Count; i++)
-        {
-            int distance = DistanceOf(stage, i);
+            int distance = StageTable.DecorationDistance(stage, i);
             // Only ever shown: a decoration above the total keeps whatever it showed.
-            if (distance != Never && total >= distance) ObjAt(i)?.SetActive(true);
+            if (distance != StageTable.Never && total >= distance) ObjAt(i)?.SetActive(true);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.State;
 using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
@@ -20,13 +21,8 @@ public static class BackgroundTilePrefab
         _ => 5,
     };
 
-    public static string SpriteOf(int stage, int layer) => layer switch
-    {
-        BgLayers.Far => $"stage{stage}_far",
-        BgLayers.Middle => $"stage{stage}_mid",
-        BgLayers.Ground => $"stage{stage}_ground",
-        _ => $"stage{stage}_front",
-    };
+    public static string SpriteOf(int stage, int layer) =>
+        StageTable.LayerSprite(stage, layer is BgLayers.Far or BgLayers.Middle or BgLayers.Ground ? layer : BgLayers.TrailHead);
 
     public static float HeightOf(int stage, int layer) => layer switch
     {
@@ -63,14 +59,14 @@ public static class BackgroundTilePrefab
 
     private static void AddDecorations(GameObject tile, int stage, int layer, GameObject?[] sources)
     {
-        var copies = new GameObject?[StageObjMgr.Count];
+        var copies = new GameObject?[StageTable.Decorations];
         bool any = false;
         float tileY = HeightOf(stage, layer);
-        for (int i = 0; i < StageObjMgr.Count; i++)
+        for (int i = 0; i < StageTable.Decorations; i++)
         {
             var place = StageScenery.PlaceOf(stage, i);
             if (place.Layer != layer) continue;
-            string sprite = StageScenery.SpriteOf(stage, i);
+            string sprite = StageTable.DecorationSprite(stage, i);
             var copy = Ui.Obj(tile.World, sprite, tile, place.X, place.FeetY - tileY);
             var s = copy.AddComponent<Sprite>();
             s.SpriteName = sprite;

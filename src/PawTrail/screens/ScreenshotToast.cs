@@ -23,8 +23,6 @@ public sealed class ScreenshotToast : Component
     public Panel _panel = null!;
     private float _left;
 
-    public static void ResetStatics() => showRequested = false;
-
     /// <summary>The window's call once an F12 screenshot is written (between frames).</summary>
     public static void Request() => showRequested = true;
 

@@ -1,6 +1,8 @@
 using PawTrail.Board;
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.Scene;
+using PawTrail.State;
 using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
@@ -38,9 +40,9 @@ public static class StageModePopupBuilder
     private static GameObject StageCard(GameObject list, int stage, Action onClick)
     {
         var card = Ui.Card(Ui.Button(list, "Stage" + stage + "Button", "panel_plain", 0, 0, 440, 226, onClick));
-        Ui.Image(card, "Stage" + stage + "Picture", "stage" + stage + "_far", 0, 8, 412, 196, 4);
-        Ui.Image(card, "Stage" + stage + "Ground", "stage" + stage + "_mid", 0, -23, 412, 134, 5);
-        Ui.ButtonText(card, "Stage" + stage + "Name", GamePlayMgr.StageNameIds[stage - 1], 0, -70, 440, 34, 6);
+        Ui.Image(card, "Stage" + stage + "Picture", StageTable.LayerSprite(stage, BgLayers.Far), 0, 8, 412, 196, 4);
+        Ui.Image(card, "Stage" + stage + "Ground", StageTable.LayerSprite(stage, BgLayers.Middle), 0, -23, 412, 134, 5);
+        Ui.ButtonText(card, "Stage" + stage + "Name", StageTable.NameId(stage), 0, -70, 440, 34, 6);
         return card;
     }
 
@@ -48,10 +50,10 @@ public static class StageModePopupBuilder
     {
         var popup = Ui.Dialog(world, "_stageChangeWarningPop", "StageWarning", WarningDepth, 0.3f, "stage.warnTitle", null, out var frame);
 
-        var picture = Ui.Image(frame, "StageWarningPicture", "stage1_far", 0, 112, 320, 152, 3);
+        var picture = Ui.Image(frame, "StageWarningPicture", StageTable.LayerSprite(StageTable.First, BgLayers.Far), 0, 112, 320, 152, 3);
         menus._warningStagePicture = picture.GetComponent<Sprite>();
-        menus._warningStageGround = Ui.Image(frame, "StageWarningGround", "stage1_mid", 0, 88, 320, 104, 4).GetComponent<Sprite>();
-        var name = Ui.Text(frame, "StageWarningName", GamePlayMgr.StageNameIds[0], 0, 60, 32, Color32.White, 4, 290, Ui.Outline);
+        menus._warningStageGround = Ui.Image(frame, "StageWarningGround", StageTable.LayerSprite(StageTable.First, BgLayers.Middle), 0, 88, 320, 104, 4).GetComponent<Sprite>();
+        var name = Ui.Text(frame, "StageWarningName", StageTable.NameId(StageTable.First), 0, 60, 32, Color32.White, 4, 290, Ui.Outline);
         name.OutlineWidth = 3f;
         menus._warningStageName = name.gameObject.GetComponent<LocalizedLabel>();
 

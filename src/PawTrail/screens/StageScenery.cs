@@ -42,8 +42,6 @@ public static class StageScenery
 
     public static Place PlaceOf(int stage, int decoration) => Places[stage - 1][decoration];
 
-    public static string SpriteOf(int stage, int decoration) => $"stage{stage}_deco{decoration + 1}";
-
     /// <summary>The trail head: where the walk sets out, at the left of the first view.</summary>
     public const float TrailHeadX = -228f;
     public const float TrailHeadFeetY = -8f;

@@ -2,6 +2,7 @@ using PawTrail.Board;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Scene;
+using PawTrail.State;
 using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
@@ -55,8 +56,8 @@ public static class WalkSceneBuilder
         var world = root.World;
         var decorations = Ui.Obj(world, "StageObjMgr", root);
         var mgr = decorations.AddComponent<StageObjMgr>();
-        var holders = new GameObject?[StageObjMgr.Count];
-        for (int i = 0; i < StageObjMgr.Count; i++)
+        var holders = new GameObject?[StageTable.Decorations];
+        for (int i = 0; i < StageTable.Decorations; i++)
         {
             // What the stage has unlocked; every tile copy of the layer it rides shows its picture.
             var holder = Ui.Obj(world, $"_Obj{i + 1}", decorations);

@@ -18,6 +18,13 @@ public sealed class GoogleAds : Component
     /// <summary>Reward number of the offer that asked last: 1 double result, 2 balloon item, 3 animal mode, 4 stage.</summary>
     public static int AdsNum;
 
+    /// <summary>An offer asks for a video: its reward number, then the show request, as one call.</summary>
+    public static void Offer(int rewardNumber)
+    {
+        AdsNum = rewardNumber;
+        googleRewardVideoShow = true;
+    }
+
     public string adUnitId_Android = "";
     /// <summary>The video network's placement, for its mediation extras.</summary>
     public string mediationPlacementId = "";
@@ -44,7 +51,7 @@ public sealed class GoogleAds : Component
     public override void Start()
     {
         RequestRewardBasedVideo();
-        AdsNum = 0;
+        GameStatics.Reset(typeof(GoogleAds));
         mediationExtras = PlatformServices.Adverts.BuildMediationExtras(new[] { mediationPlacementId });
     }
 
@@ -89,7 +96,10 @@ public sealed class GoogleAds : Component
         mRewardedBasedVideo.Load(m_request, adUnitId_Android);
     }
 
+    // The advert controller's own name for this step, kept as the rest of its names are.
+#pragma warning disable IDE1006
     private void showAds()
+#pragma warning restore IDE1006
     {
         if (mRewardedBasedVideo != null && mRewardedBasedVideo.IsLoaded())
         {

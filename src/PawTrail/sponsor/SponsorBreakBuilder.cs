@@ -61,11 +61,10 @@ public static class SponsorBreakBuilder
     // The current stage's far, middle and ground strips, standing still where the walking scene puts them.
     private static void AddLayers(GameObject stage)
     {
-        int number = GM.stageChkNum is >= 1 and <= 3 ? GM.stageChkNum : 1;
-        string prefix = "stage" + number;
-        Layer(stage, prefix + "_far", BgLayers.FarY(number), 1);
-        Layer(stage, prefix + "_mid", BgLayers.MiddleY(number), 2);
-        Layer(stage, prefix + "_ground", BgLayers.GroundY, 3);
+        int number = StageTable.DrawnStage(GM.stageChkNum);
+        Layer(stage, StageTable.LayerSprite(number, BgLayers.Far), BgLayers.FarY(number), 1);
+        Layer(stage, StageTable.LayerSprite(number, BgLayers.Middle), BgLayers.MiddleY(number), 2);
+        Layer(stage, StageTable.LayerSprite(number, BgLayers.Ground), BgLayers.GroundY, 3);
     }
 
     private static void Layer(GameObject stage, string sprite, float y, int depth)

@@ -47,7 +47,6 @@ public sealed class GM : Component
     {
         verInfo = "Ver " + GameVersion.Number;
         themeChangeChk = false;
-        item_UsingChk = false;
         soundOnChk = true;
         numberOnChk = true;
 

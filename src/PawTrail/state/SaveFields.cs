@@ -30,8 +30,8 @@ public static class SaveFields
         new(nameof(SaveInfo.save_renewal4chk), nameof(GM.renewal4PopChk)),
         new(nameof(SaveInfo.save_item_clear), nameof(GM.item_Cleaner)),
         new(nameof(SaveInfo.save_item_upgrade), nameof(GM.item_Upgrade)),
-        // Only modes 0 to 2 exist; any other stored value is read as the cats.
-        new(nameof(SaveInfo.save_animalmode), nameof(GM.AnimalChangeChk)) { LoadAs = v => v is >= 0 and <= 2 ? v : 0 },
+        // Only the animal table's modes exist; any other stored value is read as the cats.
+        new(nameof(SaveInfo.save_animalmode), nameof(GM.AnimalChangeChk)) { LoadAs = v => v is int mode && AnimalTable.IsMode(mode) ? mode : 0 },
         // The snapshot array itself is stored; it replaces GM's only when the record has a board to restore.
         // A board with a cell no play can make is not restored: a fresh one is dealt.
         new(nameof(SaveInfo.save_blockArray), nameof(GM.nowBlockNumArray))

@@ -31,7 +31,7 @@ public sealed class IntroTitleTests
         // The intro's sound played once, from its own source, bound to the logo's animation.
         Assert.Single(game.AudioEvents, e => e.Clip == "intro_meow" && e.Source == "CiSound" && e.Kind == AudioEventKind.Play);
         game.Step();
-        Assert.Contains("Ver 2.2.2", game.DrawnTexts());
+        Assert.Contains("Ver " + RepoFiles.Version(), game.DrawnTexts());
         Assert.Contains("Click to start", game.DrawnTexts());
     }
 

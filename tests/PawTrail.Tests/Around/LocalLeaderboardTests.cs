@@ -69,6 +69,18 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.Contains("5 more not logged (10 in all)", _log[^1]);
     }
 
+    [Theory]
+    [InlineData("300|2026-02-03\n12|2026-13-01")]
+    [InlineData("300|2026-02-03\nabc")]
+    [InlineData("300|2026-02-03\n12|2026-01-01|x\n")]
+    public void A_good_first_entry_is_kept_when_the_second_does_not_parse(string stored)
+    {
+        _store.SetString(LocalGameServicesClient.StoreKey, stored);
+        var client = Client();
+        Assert.Equal(new[] { new LeaderboardEntry(300, new DateOnly(2026, 2, 3)) }, client.Entries);
+        Assert.Single(_log, l => l.StartsWith("[warn] leaderboard: entry") && l.Contains("dropped"));
+    }
+
     [Fact]
     public void Twenty_thousand_bad_lines_write_a_handful_of_log_lines()
     {

@@ -28,6 +28,22 @@ public sealed class PressFeedbackTests
     private static DrawnItem Sprite(GameDriver game, string name) => game.Drawn().Single(d => d.ObjectName == name && d.Kind == DrawKind.Sprite);
 
     [Fact]
+    public void While_the_focus_ring_shows_the_button_under_the_resting_mouse_does_not_rise()
+    {
+        using var game = GameDriver.Start();
+        var rest = Sprite(game, "RetryButton");
+        var at = ScreenOf(game, "RetryButton");
+        game.Move(at.X, at.Y);
+        Assert.True(Sprite(game, "RetryButton").Scale.X > rest.Scale.X);
+
+        // The keys take over: one look at a time, the ring's, wherever the mouse was left.
+        game.Key("Tab");
+        Assert.True(game.FocusShown);
+        Assert.Equal(rest.Scale, Sprite(game, "RetryButton").Scale);
+        Assert.Equal(rest.Color, Sprite(game, "RetryButton").Color);
+    }
+
+    [Fact]
     public void A_held_button_sinks_and_darkens_until_released_or_left_and_the_mouse_over_one_raises_it()
     {
         using var game = GameDriver.Start();

@@ -47,7 +47,7 @@ public sealed class BoardPlay : IDisposable
         GM.nowBlockNumArray = (int[,])grid.Clone();
         GM.updateChk = true;
         GM.BlockNum.Clear();
-        BlockController.ResetCollection();
+        GameRound.ResetCollection();
         World.RequestScene(Scenes.Game);
         Driver.Step(2);
     }

@@ -15,6 +15,32 @@ public sealed class BoardRuleTests
         return data;
     }
 
+    // The directions spelled out on the grid ([row, column], row 0 the top), not read from the rule:
+    // an up sweep packs each column toward row 0, down toward row 3, left each row toward column 0,
+    // right toward column 3. Position k counts from that edge.
+    private static (int Row, int Column) Cell(SweepDirection dir, int line, int k) => dir switch
+    {
+        SweepDirection.Up => (k, line),
+        SweepDirection.Down => (3 - k, line),
+        SweepDirection.Left => (line, k),
+        SweepDirection.Right => (line, 3 - k),
+        _ => throw new ArgumentOutOfRangeException(nameof(dir)),
+    };
+
+    [Theory]
+    [InlineData(SweepDirection.Up, 3, 1, 0, 1)]
+    [InlineData(SweepDirection.Down, 0, 1, 3, 1)]
+    [InlineData(SweepDirection.Left, 2, 3, 2, 0)]
+    [InlineData(SweepDirection.Right, 2, 0, 2, 3)]
+    public void One_block_swept_lands_on_the_edge_the_direction_names(SweepDirection dir, int fromRow, int fromColumn, int toRow, int toColumn)
+    {
+        var grid = new int[4, 4];
+        grid[fromRow, fromColumn] = 8;
+        var plan = new SweepPlan().Plan(grid, dir);
+        Assert.Equal(8, plan.After[toRow, toColumn]);
+        Assert.Equal(1, BoardRule.Count(plan.After));
+    }
+
     [Theory]
     [MemberData(nameof(Lines))]
     public void A_sweep_packs_merges_each_pair_once_and_packs_again_on_every_line(string before, string after, bool changed, SweepDirection dir)
@@ -27,7 +53,7 @@ public sealed class BoardRuleTests
         {
             for (int k = 0; k < 4; k++)
             {
-                var (r, c) = BoardRule.CellOf(dir, line, k);
+                var (r, c) = Cell(dir, line, k);
                 grid[r, c] = values[k];
                 heldGrid[r, c] = held[k];
             }
@@ -40,7 +66,7 @@ public sealed class BoardRuleTests
         {
             for (int k = 0; k < 4; k++)
             {
-                var (r, c) = BoardRule.CellOf(dir, line, k);
+                var (r, c) = Cell(dir, line, k);
                 Assert.Equal(expected[k], plan.After[r, c]);
             }
         }

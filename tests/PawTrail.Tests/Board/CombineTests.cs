@@ -67,6 +67,23 @@ public sealed class CombineTests
         Assert.Equal(2, GM.Cat_DB.Values.Count(e => e.AMOUNT != 0));
     }
 
+    // The top animal of each family, by the picture names the art uses, and its number.
+    [Theory]
+    [InlineData(0, "cat14")]
+    [InlineData(1, "dog14")]
+    [InlineData(2, "ham14")]
+    public void A_16384_block_draws_the_top_animal_of_its_family_and_its_number(int mode, string picture)
+    {
+        using var play = BoardPlay.Start();
+        play.Load(BoardPlay.Grid([0, 0, 0, 0], [0, 16384, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]), mode);
+        var names = new HashSet<string>();
+        void Walk(Engine.GameObject go) { names.Add(go.Name); foreach (var child in go.Children) Walk(child); }
+        Walk(play.Board.BlockAt(1, 1)!.gameObject);
+        var drawn = play.Driver.Drawn().Where(d => names.Contains(d.ObjectName)).ToList();
+        Assert.Contains(drawn, d => d.SpriteName == picture || d.SpriteName == picture + "_1");
+        Assert.Contains(drawn, d => d.Text == "16384");
+    }
+
     [Fact]
     public void The_first_16384_of_a_game_shows_the_result_once_and_the_game_goes_on()
     {

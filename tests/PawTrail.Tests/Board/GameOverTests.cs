@@ -137,10 +137,10 @@ public sealed class GameOverTests
     {
         using var play = BoardPlay.Start(shuffle: shuffle);
         play.Load(BoardPlay.Grid([2, 2, 8, 16], [4, 32, 64, 128], [128, 64, 32, 4], [4, 32, 64, 128]));
-        // The second 2 of the top row slides into the corner and absorbs the first. The swipe's
-        // request, raised here, lets the test watch every frame from the sweep on.
+        // The second 2 of the top row slides into the corner and absorbs the first. A key's move
+        // starts in the frame of the key, so the test watches every frame from the sweep on.
         var corner = play.Board.BlockAt(0, 1)!;
-        NumberBlockManegement.leftChk = true;
+        play.Driver.Key("Left");
         play.Driver.StepUntil(() => corner.IsCombine && !corner.IsMove, 120);
         corner.enabled = false;
 

@@ -172,8 +172,7 @@ public sealed class ItemTests
         using var play = BoardPlay.Start();
         Owning(0, 1);
         play.Load(BoardPlay.Grid([4, 4, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
-        NumberBlockManegement.leftChk = true; // the swipe's request, judged this frame
-        play.Driver.Step();
+        play.Driver.Key("Left"); // a key's move starts in its own frame, so the next frames see it resolving
         var absorbing = play.Board.BlockAt(0, 0)!;
         Assert.True(absorbing.IsCombine || absorbing.IsMove, "the swipe is still resolving");
         play.Controller.BlockUpgrade();
@@ -220,22 +219,23 @@ public sealed class ItemTests
     }
 
     [Theory]
-    [InlineData(MenuState.Options)]
-    [InlineData(MenuState.Retry)]
-    [InlineData(MenuState.NoMoreMoves)]
-    [InlineData(MenuState.BalloonBonus)]
-    [InlineData(MenuState.Upgrade)]
-    public void Item_buttons_do_nothing_while_a_popup_is_open_or_an_upgrade_is_armed(int state)
+    [InlineData("options", MenuState.Options)]
+    [InlineData("retry", MenuState.Retry)]
+    [InlineData("no more moves", MenuState.NoMoreMoves)]
+    [InlineData("balloon offer", MenuState.BalloonBonus)]
+    [InlineData("armed upgrade", MenuState.Upgrade)]
+    public void Item_buttons_do_nothing_while_a_popup_is_open_or_an_upgrade_is_armed(string popup, int state)
     {
         using var play = BoardPlay.Start();
-        Owning(2, 0);
         play.Load(BoardPlay.Grid([2, 4, 8, 0], [0, 0, 0, 0], [0, 0, 0, 0], [0, 0, 0, 0]));
-        GM.menuChk = state;
+        Owning(2, 1);
+        Desktop.Popups.Open[popup](play);
+        Assert.Equal(state, GM.menuChk);
+        var before = (GM.item_Cleaner, GM.item_Upgrade, GM.BlockNum.Count, play.Driver.IsShown("_ballonBonusPop"));
         play.Controller.DeleteLowNumBlock();
         play.Controller.BlockUpgrade();
-        Assert.Equal((2, 0, state), (GM.item_Cleaner, GM.item_Upgrade, GM.menuChk));
-        Assert.Equal(3, GM.BlockNum.Count);
-        Assert.False(play.Driver.IsShown("_ballonBonusPop"));
+        Assert.Equal(before, (GM.item_Cleaner, GM.item_Upgrade, GM.BlockNum.Count, play.Driver.IsShown("_ballonBonusPop")));
+        Assert.Equal(state, GM.menuChk);
     }
 
     [Fact]

@@ -39,6 +39,23 @@ public sealed class PopupStateOwnerTests
         Assert.All(guarded, f => Assert.Contains(f, switchWrites));
     }
 
+    [Fact]
+    public void Only_the_armed_upgrade_writes_its_flag()
+    {
+        var flag = typeof(GM).GetField(nameof(GM.item_UsingChk))!;
+        var writers = new List<string>();
+        foreach (var type in typeof(GM).Assembly.GetTypes())
+        {
+            if (type == typeof(ArmedUpgrade)) continue;
+            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+                | BindingFlags.Static | BindingFlags.DeclaredOnly;
+            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                if (StoredFields(method).Contains(flag)) writers.Add($"{type.FullName}.{method.Name}");
+        }
+        Assert.Empty(writers);
+        Assert.Contains(flag, typeof(ArmedUpgrade).GetMethods().SelectMany(m => StoredFields(m)));
+    }
+
     private static bool OwnedBySwitch(Type type)
     {
         for (var t = type; t != null; t = t.DeclaringType)

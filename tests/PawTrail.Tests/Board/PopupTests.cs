@@ -174,11 +174,13 @@ public sealed class PopupTests
         play.Driver.Press("MoreClose");
         Assert.False(play.Driver.IsShown("_MorePop"));
 
-        BlockController.noadsChk = true;
-        play.Driver.Step();
+        Desktop.Popups.Open["no video"](play);
         Assert.True(play.Driver.IsShown("_noadsPop"));
         play.Driver.Press("NoAdsClose");
         Assert.False(play.Driver.IsShown("_noadsPop"));
+        Assert.True(play.Driver.IsShown("_stageChangeWarningPop"));
+        play.Driver.Press("StageWarningBack");
+        play.Driver.Press("StageSelectClose");
 
         play.Driver.Press("LeaderboardButton");
         Assert.Equal(new[] { $"report 1234 {GPGSIds.leaderboard_ranking}", "show" }, services.Calls);

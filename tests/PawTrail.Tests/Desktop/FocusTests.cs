@@ -229,14 +229,40 @@ public sealed class FocusTests
         Assert.True(play.Driver.FocusShown);
     }
 
-    [Fact]
-    public void The_back_key_cancels_an_armed_upgrade_and_a_click_shows_the_mouse_hint()
+    // Three of each item, four blocks in the corners, and the upgrade armed by its key.
+    private static BoardPlay ArmedByKey()
     {
-        using var play = BoardPlay.Start();
+        var play = BoardPlay.Start();
         (GM.item_Cleaner, GM.item_Upgrade) = (3, 3);
         play.Load(BoardPlay.Grid([8, 0, 0, 16], [0, 0, 0, 0], [0, 0, 0, 0], [32, 0, 0, 4]));
         play.Driver.Key("2");
         play.Driver.Step(2);
+        return play;
+    }
+
+    [Fact]
+    public void The_options_opened_over_an_armed_upgrade_take_the_focus_and_give_it_back_to_the_blocks()
+    {
+        using var play = ArmedByKey();
+        play.Driver.Press("OptionsButton");
+        play.Driver.Step(2);
+        var order = play.Driver.FocusOrder();
+        Assert.Contains("OptionsClose", order);
+        Assert.Contains("SoundOnButton", order);
+        Assert.DoesNotContain(order, name => GM.BlockNum.Any(b => b.Name == name));
+        play.Driver.Key("Tab");
+        Assert.Contains(play.World.Focus.Current!.gameObject.Name, order);
+
+        play.Driver.Press("OptionsClose");
+        play.Driver.Step(2);
+        Assert.Equal((MenuState.Upgrade, true), (GM.menuChk, GM.item_UsingChk));
+        Assert.Equal(5, play.Driver.FocusOrder().Count); // the four blocks and Cancel again
+    }
+
+    [Fact]
+    public void The_back_key_cancels_an_armed_upgrade_and_a_click_shows_the_mouse_hint()
+    {
+        using var play = ArmedByKey();
         play.Driver.Key("Escape");
         play.Driver.Step(2);
         Assert.Equal((MenuState.None, false, 3), (GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));

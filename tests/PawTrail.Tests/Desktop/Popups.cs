@@ -1,4 +1,3 @@
-using PawTrail.Board;
 using PawTrail.State;
 using PawTrail.Tests.Board;
 
@@ -15,7 +14,16 @@ public static class Popups
         ["help"] = p => { p.Driver.Press("OptionsButton"); p.Driver.Press("HelpButton"); },
         ["language"] = p => { p.Driver.Press("OptionsButton"); p.Driver.Press("LanguageButton"); },
         ["more"] = p => p.Driver.Press("MoreButton"),
-        ["no video"] = p => { BlockController.noadsChk = true; p.Driver.Step(); },
+        // An offer pressed before the first video has loaded (a second after the start): the notice
+        // opens over the offer's own popup, as it does for a player.
+        ["no video"] = p =>
+        {
+            p.Driver.Press("StageButton");
+            p.Driver.Press("Stage2Button");
+            p.Driver.Press("StageChangeOk");
+            p.Driver.Step();
+            Xunit.Assert.True(p.Driver.IsShown("_noadsPop"), "a video was ready: the offer did not meet the notice");
+        },
         ["no more moves"] = p => { p.Load(GameOverTests.NoPairs()); p.Driver.Step(2); },
         ["result"] = p => { p.Load(GameOverTests.NoPairs()); p.Driver.Step(2); p.Driver.Press("GameOverDone"); },
         ["bonus"] = p => p.EndGameToBonus(120),
@@ -31,6 +39,8 @@ public static class Popups
         ["stage select"] = p => p.Driver.Press("StageButton"),
         ["stage warning"] = p => { p.Driver.Press("StageButton"); p.Driver.Press("Stage2Button"); },
         ["animal mode"] = p => p.Driver.Press("AnimalButton"),
+        // One upgrade owned at least, so the button arms it rather than opening the offer.
+        ["armed upgrade"] = p => { GM.item_Upgrade = Math.Max(GM.item_Upgrade, 1); p.Driver.Press("UpgradeItemButton"); },
         ["balloon offer"] = p => { GM.item_Cleaner = 0; p.Driver.Press("ClearItemButton"); },
         ["balloon success"] = p =>
         {

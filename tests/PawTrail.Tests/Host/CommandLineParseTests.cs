@@ -17,6 +17,29 @@ public class CommandLineParseTests
         Assert.Equal(AdvertMode.None, o.Ads);
     }
 
+    // The smallest window is 360x640, both ways: wide enough does not make up for too short.
+    [Theory]
+    [InlineData("360x640", true)]
+    [InlineData("16384x16384", true)]
+    [InlineData("360x639", false)]
+    [InlineData("1000x639", false)]
+    [InlineData("359x640", false)]
+    [InlineData("359x2000", false)]
+    [InlineData("16385x1000", false)]
+    public void A_window_is_taken_from_360x640_on(string size, bool taken)
+    {
+        if (taken)
+        {
+            var parts = size.Split('x').Select(int.Parse).ToArray();
+            Assert.Equal((parts[0], parts[1]), CommandLine.Parse(new[] { "--window", size }).Window!.Value);
+        }
+        else
+        {
+            var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--window", size }));
+            Assert.Contains("at least 360x640", error.Message);
+        }
+    }
+
     [Theory]
     [InlineData(null, null, AdvertMode.SponsorBreak)]
     [InlineData(null, "fail", AdvertMode.Fail)]

@@ -36,16 +36,50 @@ public sealed class WindowedRunTests
         }
     }
 
+    [SkippableFact]
+    public void The_bars_beside_a_wide_picture_carry_it_on_and_are_never_one_flat_colour()
+    {
+        Needs.Programs("xvfb-run");
+        var data = Directory.CreateTempSubdirectory("pawtrail-bars-").FullName;
+        try
+        {
+            string shot = Path.Combine(data, "wide.png");
+            var run = GameProcess.RunGame(["--frames", "60", "--window", "1280x720", "--skip-intro", "--data-dir", data, "--screenshot", shot],
+                new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2" }, wrapper: Xvfb);
+            Assert.True(run.ExitCode == 0, run.Err);
+            using var picture = SkiaSharp.SKBitmap.Decode(shot);
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+            // A 720-high picture is 405 wide in the middle: x 300 and 980 lie inside the bars, where
+            // they are not yet shaded dark toward the window's edge.
+            foreach (int x in new[] { 300, 980 })
+            {
+                var column = Enumerable.Range(0, 72).Select(i => picture.GetPixel(x, i * 10)).ToArray();
+                Assert.True(column.Distinct().Count() > 8, $"the bar at x {x} is nearly one colour");
+                Assert.All(column, c => Assert.True(c.Red + c.Green + c.Blue > 60, $"a black bar at x {x}: {c}"));
+                // What lies beside it carries on: light and dark, as the picture is, not one shade.
+                var light = column.Select(c => c.Red + c.Green + c.Blue).ToArray();
+                Assert.True(light.Max() - light.Min() > 60, $"the bar at x {x} spans {light.Min()} to {light.Max()} only");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     [SkippableTheory]
-    [InlineData("800x600", true)]    // full screen on a small monitor, scale 0.47: sprites shimmer without mipmaps
-    [InlineData("1280x1024", false)] // full screen at scale 0.8: bilinear pages, no mipmap pass
-    public void Atlas_mipmaps_are_built_after_the_first_frame_only_when_the_picture_is_small(string screen, bool built)
+    [InlineData("800x600", null, true)]       // full screen on a small monitor, scale 0.47: sprites shimmer without mipmaps
+    [InlineData("1280x1024", null, false)]    // full screen at scale 0.8: bilinear pages, no mipmap pass
+    [InlineData("1280x1024", "360x640", false)] // the smallest window, scale 0.5 exactly: not below the threshold
+    [InlineData("1280x1024", "540x960", false)] // the default window's scale, 0.75
+    public void Atlas_mipmaps_are_built_after_the_first_frame_only_when_the_picture_is_small(string screen, string? window, bool built)
     {
         Needs.Programs("xvfb-run");
         var data = Directory.CreateTempSubdirectory("pawtrail-mipmaps-").FullName;
         try
         {
-            var run = GameProcess.RunGame(["--frames", "30", "--fullscreen", "--data-dir", data],
+            string[] size = window == null ? ["--fullscreen"] : ["--window", window];
+            var run = GameProcess.RunGame(["--frames", "30", .. size, "--data-dir", data],
                 new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2", ["PERF_FIRST_PRESENT"] = "1" },
                 wrapper: ["xvfb-run", "-a", "-s", $"-screen 0 {screen}x24"]);
             Assert.True(run.ExitCode == 0, run.Err);

@@ -15,7 +15,7 @@ public sealed class FolderTable
 
     public static FolderTable Read()
     {
-        var lines = File.ReadAllLines(Path.Combine(RepoRoot(), "docs", "architecture.md"));
+        var lines = File.ReadAllLines(Path.Combine(RepoFiles.Root(), "docs", "architecture.md"));
         int start = Array.FindIndex(lines, l => l.StartsWith("## The game's folders", StringComparison.Ordinal));
         if (start < 0) throw new InvalidDataException("docs/architecture.md has no section \"The game's folders\"");
         var cells = new List<string[]>();
@@ -39,12 +39,5 @@ public sealed class FolderTable
             rows.Add(new Row(folders[i], cells[i][1].Trim('`'), named, below));
         }
         return new FolderTable(rows);
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PawTrail.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"No PawTrail.sln above {AppContext.BaseDirectory}");
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class RequestHeaderTests
     {
         var types = Game.GetTypes().Where(t => t.DeclaringType == null).GroupBy(t => t.Name).ToDictionary(g => g.Key, g => g.First());
         var headers = new Dictionary<Type, Header>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src", "PawTrail"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoFiles.Root(), "src", "PawTrail"), "*.cs", SearchOption.AllDirectories))
         {
             var lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
@@ -121,12 +121,5 @@ public sealed partial class RequestHeaderTests
                 (kind == "Serves" ? header.Serves : header.Raises).Add(field);
             }
         }
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "PawTrail.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"No PawTrail.sln above {AppContext.BaseDirectory}");
     }
 }

@@ -157,6 +157,8 @@ public sealed class MenuTests
         GM.curScore = 40;
         play.Load(MidGame);
         play.Driver.Press("AnimalButton");
+        // No player reaches this: a pick and its video are one press, and the break holds every
+        // input until it grants. The reward is raised by hand to show that without a pick it changes nothing.
         GamePlayMgr.modeChangeChk = true;
         play.Driver.Step(3);
         Assert.Equal((0, 40, MenuState.AnimalChange), (GM.AnimalChangeChk, GM.curScore, GM.menuChk));
@@ -235,23 +237,28 @@ public sealed class MenuTests
     }
 
     [Theory]
-    [InlineData(MenuState.Options)]
-    [InlineData(MenuState.Upgrade)]
-    [InlineData(MenuState.Retry)]
-    [InlineData(MenuState.NoMoreMoves)]
-    [InlineData(MenuState.AnimalChange)]
-    public void The_popup_openers_and_the_balloon_act_only_with_no_menu_open_while_the_offer_opens_over_any(int state)
+    [InlineData("options", MenuState.Options)]
+    [InlineData("armed upgrade", MenuState.Upgrade)]
+    [InlineData("retry", MenuState.Retry)]
+    [InlineData("no more moves", MenuState.NoMoreMoves)]
+    [InlineData("animal mode", MenuState.AnimalChange)]
+    public void The_popup_openers_and_the_balloon_act_only_with_no_menu_open_while_the_offer_opens_over_any(string popup, int state)
     {
         using var play = BoardPlay.Start();
         play.Driver.StepUntil(() => play.Driver.IsShown("_adsBallon"), 60 * 25);
-        GM.menuChk = state;
+        Desktop.Popups.Open[popup](play);
+        Assert.Equal(state, GM.menuChk);
+        string[] menus = ["_stageSelectPop", "_modePop", "_ballonBonusPop"];
+        var shown = menus.Where(play.Driver.IsShown).ToArray();
+        bool balloon = play.Driver.IsShown("_adsBallon");
+        // The handlers themselves, since the popup's blocker keeps a press from reaching their buttons.
         play.Menus.StageSelectPopOpen();
         play.Menus.AnimalChangePopOpen();
-        play.Driver.Press("_adsBallon");
+        play.Menus.BallonTouch();
         play.Driver.Step();
         Assert.Equal(state, GM.menuChk);
-        Assert.False(play.Driver.IsShown("_stageSelectPop") || play.Driver.IsShown("_modePop") || play.Driver.IsShown("_ballonBonusPop"));
-        Assert.True(play.Driver.IsShown("_adsBallon"));
+        Assert.Equal(shown, menus.Where(play.Driver.IsShown).ToArray());
+        Assert.Equal(balloon, play.Driver.IsShown("_adsBallon"));
 
         // The offer's own opener serves every state: it takes state 12 and sends the balloon away.
         play.Menus.BallonBonusPopOpen();
@@ -277,15 +284,16 @@ public sealed class MenuTests
     }
 
     [Theory]
-    [InlineData(MenuState.None, false)]
-    [InlineData(MenuState.Options, false)]
-    [InlineData(MenuState.Help, false)]
-    [InlineData(MenuState.Language, true)]
-    public void Language_buttons_act_only_while_the_notice_or_the_language_popup_is_open(int state, bool acts)
+    [InlineData(null, MenuState.None, false)]
+    [InlineData("options", MenuState.Options, false)]
+    [InlineData("help", MenuState.Help, false)]
+    [InlineData("language", MenuState.Language, true)]
+    public void Language_buttons_act_only_while_the_notice_or_the_language_popup_is_open(string? popup, int state, bool acts)
     {
         using var play = BoardPlay.Start();
         int before = GM.languageNum;
-        GM.menuChk = state;
+        if (popup != null) Desktop.Popups.Open[popup](play);
+        Assert.Equal(state, GM.menuChk);
         play.Menus.Language_pl();
         Assert.Equal(acts ? 13 : before, GM.languageNum);
         Assert.Equal(acts ? "Values_pl" : "Values_en", Localization.CurrentKey);
@@ -345,6 +353,8 @@ public sealed class MenuTests
         using var game = GameDriver.Start(new GameOptions { SkipIntro = false });
         game.StepUntil(() => game.World.ActiveSceneIndex == 1, 1200);
         game.Step();
+        // Raised by hand: no offer exists on the title, so no player can leave these; a late reward
+        // of an earlier screen is what they stand for.
         GamePlayMgr.bonusAdsViewChk = true;
         GamePlayMgr.themaChangeChk = true;
         GamePlayMgr.bonusType = GamePlayMgr.BonusUpgrade;

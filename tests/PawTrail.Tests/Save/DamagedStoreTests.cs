@@ -58,7 +58,7 @@ public class DamagedStoreTests : IDisposable
     [
         .. Good().Select(e => $"bad value in {e.Key}"),
         "bad value with a second copy",
-        "raw byte in the leaderboard", "parse error: cut inside the last entry", "parse error: junk between entries",
+        "raw byte in the leaderboard", "leaderboard with a good first line and a bad second", "parse error: cut inside the last entry", "parse error: cut just after the last value", "parse error: junk between entries",
         "parse error and a damaged record", "repeated key: record then junk", "repeated key: junk then record",
         "repeated key: no text reads", "unreadable file with a good second copy", "damaged entry with a second copy",
         "record that does not decode, with a second copy", "record that does not decode, no copy",
@@ -79,8 +79,14 @@ public class DamagedStoreTests : IDisposable
         {
             "bad value with a second copy" => new(File(good.Select(e => e.Key == WindowMemory.XKey ? (e.Key, "{}") : e)),
                 File([(WindowMemory.XKey, Json("40"))]), Except(WindowMemory.XKey, "40"), StoreRepair.RestoredFromCopy, true),
+            // A whole string no reader takes, with no other copy, goes to its owner as it is: the
+            // leaderboard keeps its good first line and drops the second (LocalLeaderboardTests).
+            "leaderboard with a good first line and a bad second" => new(File(good.Select(e => e.Key == Leaderboard ? (e.Key, Json("5124|2026-12-20\n18x0|2026-12-22")) : e)),
+                null, Except(Leaderboard, "5124|2026-12-20\n18x0|2026-12-22"), StoreRepair.None, false),
             "raw byte in the leaderboard" => new(With(File(good), "5124|", [0xFF]), null, Except(Leaderboard), StoreRepair.PartSetAside, true),
             "parse error: cut inside the last entry" => new(File(good)[..^4], null, Except(WindowMemory.FullscreenKey), StoreRepair.PartSetAside, true),
+            // Only the closing brace is lost: every value is whole, so every one loads.
+            "parse error: cut just after the last value" => new(File(good)[..^1], null, all, StoreRepair.PartSetAside, true),
             "parse error: junk between entries" => new(With(File(good), Json(Table) + ",", "@@ ][,"u8.ToArray()), null, all, StoreRepair.PartSetAside, true),
             "parse error and a damaged record" => new(With(File(good.Select(e => e.Key == DataManager.StoreKey ? (e.Key, Json("AAEAAAD!" + Record[8..])) : e)), Json(Table) + ",", "@@ ][,"u8.ToArray()),
                 null, Except(DataManager.StoreKey), StoreRepair.PartSetAside, true),

@@ -26,8 +26,9 @@ public sealed class GMFieldListTests
             Assert.True(listed == 1, $"GM.{field.Name} is listed {listed} times in SaveFields; list it once, as saved or not saved");
         }
 
+        // Launch values from the declarations, read from a fresh copy of the code.
+        var launch = Fields.ToDictionary(f => f.Name, f => DeclaredStatics.Of(typeof(GM), f));
         GameStatics.ResetAll();
-        var launch = Fields.ToDictionary(f => f.Name, f => Describe(f.GetValue(null)));
         var world = new World();
         foreach (var field in Fields) Change(field, world);
         var changed = Fields.ToDictionary(f => f.Name, f => Describe(f.GetValue(null)));
@@ -43,7 +44,8 @@ public sealed class GMFieldListTests
         GameStatics.ResetAll();
         if (World.Current == world) World.Current = null;
         foreach (var field in Fields)
-            Assert.True(launch[field.Name] == Describe(field.GetValue(null)), $"GM.{field.Name} is not put back by the reset");
+            Assert.True(launch[field.Name] == DeclaredStatics.Describe(field.GetValue(null)),
+                $"GM.{field.Name} is {DeclaredStatics.Describe(field.GetValue(null))} after the reset, declared {launch[field.Name]}");
     }
 
     [Fact]
@@ -53,6 +55,7 @@ public sealed class GMFieldListTests
         var others = GameStatics.Classes.Where(c => c.Owner != typeof(GM)).ToList();
         var fields = others.SelectMany(c => c.Fields.Select(f => (c.Owner, Field: f))).ToList();
         Assert.Contains(fields, f => f.Field.Name == nameof(PawTrail.Board.NumberBlockManegement.isPause));
+        var declared = fields.Select(f => DeclaredStatics.Of(f.Owner, f.Field)).ToList();
         var launch = fields.Select(f => Describe(f.Field.GetValue(null))).ToList();
         var keptStore = PlatformServices.Store;
         var world = new World();
@@ -77,6 +80,8 @@ public sealed class GMFieldListTests
             if (field.FieldType == typeof(object)) continue; // a lock: only its identity
             Assert.True(launch[i] != changed[i], $"the test did not change {owner.Name}.{field.Name}");
             Assert.True(launch[i] == Describe(field.GetValue(null)), $"{owner.Name}.{field.Name} is not put back by the reset");
+            Assert.True(declared[i] == DeclaredStatics.Describe(field.GetValue(null)),
+                $"{owner.Name}.{field.Name} is {DeclaredStatics.Describe(field.GetValue(null))} after the reset, declared {declared[i]}");
         }
         // The services a host sets are kept.
         Assert.Same(keptStore, PlatformServices.Store);

@@ -29,7 +29,7 @@ public sealed class GMTests
         Assert.True(GM.numberOnChk);
         Assert.Equal(1, GM.stageChkNum);
         Assert.Equal((0, 0, 0), (GM.totalScore_s1, GM.totalScore_s2, GM.totalScore_s3));
-        Assert.Equal("Ver 2.2.2", GM.verInfo);
+        Assert.Equal("Ver " + RepoFiles.Version(), GM.verInfo);
         Assert.Same(ItemManager.INSTANCE.GetAllItems(), GM.Cat_DB);
         Assert.NotNull(play.World.FindAny("GM"));
 

@@ -6,7 +6,14 @@ using PawTrail.Testing;
 
 namespace PawTrail.Tests.Walk;
 
-/// <summary>A game at the game screen with ways to reach into the walking scene: its conductor, tiles and animals.</summary>
+/// <summary>
+/// A game at the game screen with ways to reach into the walking scene: its conductor, tiles and animals.
+/// The walk tests raise the scene's own inputs by hand (<c>BgMove.meter</c>, <c>BgMove.newAnimalChk</c>):
+/// in play only a merge raises them, and a merge brings its own walker and metres, so a test that
+/// needs a walk of a set length, a tile at a set place or a walker of a level the board cannot make
+/// yet could not be set up through the board. WalkingAnimalTests' first test walks by a swipe and
+/// shows that a merge raises both.
+/// </summary>
 public sealed class WalkPlay : IDisposable
 {
     public GameDriver Driver { get; }
@@ -28,7 +35,7 @@ public sealed class WalkPlay : IDisposable
         GM.stageChkNum = stage;
         GM.AnimalChangeChk = mode;
         GM.totalScore_s1 = GM.totalScore_s2 = GM.totalScore_s3 = total;
-        BlockController.ResetCollection();
+        GameRound.ResetCollection();
         GM.BlockNum.Clear();
         GM.updateChk = board != null;
         if (board != null) GM.nowBlockNumArray = (int[,])board.Clone();

@@ -108,35 +108,8 @@ public sealed partial class BlockController
             gamePlayMgr?.BallonBonusPopOpen();
             return;
         }
-        // Arming spends and saves nothing: the item is spent when a block takes it, so a crash
-        // while armed leaves the stored count as it was.
-        GM.item_UsingChk = true;
         _movePan.SetActive(false);
         pickingItem = false;
-        PopupSwitch.Open(MenuState.Upgrade, null);
-    }
-
-    /// <summary>
-    /// A block took the armed upgrade: the item is spent now, in the same save as the doubled block,
-    /// and the upgrade's state ends.
-    /// </summary>
-    public static void SpendArmedUpgrade()
-    {
-        GM.item_UsingChk = false;
-        GM.item_Upgrade = Math.Max(0, GM.item_Upgrade - 1);
-        upgradeBtnChk = true;
-        DataManager.saveData = true;
-        PopupSwitch.Close(MenuState.Upgrade);
-    }
-
-    /// <summary>
-    /// An upgrade still armed was never applied, so it cost nothing: it is simply disarmed. Run when
-    /// the player cancels it, when a game screen starts and at quit; true when one was armed.
-    /// </summary>
-    public static bool ReturnArmedUpgrade()
-    {
-        if (!GM.item_UsingChk) return false;
-        GM.item_UsingChk = false;
-        return true;
+        ArmedUpgrade.Arm();
     }
 }

@@ -25,8 +25,6 @@ public sealed partial class BlockController
     public void SoundOnBtn()
     {
         if (GM.menuChk != MenuState.Options) return;
-        _soundOff.SetActive(true);
-        _soundOn.SetActive(false);
         GM.soundOnChk = false;
         SoundMgr.bgmStop = true;
         DataManager.saveData = true;
@@ -35,8 +33,6 @@ public sealed partial class BlockController
     public void SoundOffBtn()
     {
         if (GM.menuChk != MenuState.Options) return;
-        _soundOff.SetActive(false);
-        _soundOn.SetActive(true);
         GM.soundOnChk = true;
         SoundMgr.titleBgmOn = true;
         DataManager.saveData = true;
@@ -45,8 +41,6 @@ public sealed partial class BlockController
     public void NumberOnBtn()
     {
         if (GM.menuChk != MenuState.Options) return;
-        _numberOff.SetActive(true);
-        _numberOn.SetActive(false);
         GM.numberOnChk = false;
         ShowNumbers(false);
         DataManager.saveData = true;
@@ -55,8 +49,6 @@ public sealed partial class BlockController
     public void NumberOffBtn()
     {
         if (GM.menuChk != MenuState.Options) return;
-        _numberOff.SetActive(false);
-        _numberOn.SetActive(true);
         GM.numberOnChk = true;
         ShowNumbers(true);
         DataManager.saveData = true;
@@ -94,14 +86,9 @@ public sealed partial class BlockController
 
     public void RankingBtn()
     {
-        ReportWalk(GM.bestScore);
+        GameRound.ReportWalk(GM.bestScore);
         GameServices.Client.ShowLeaderboardUI();
     }
-
-    // The leaderboard lists walks: every finished one as its result is shown, and the best again
-    // from the leaderboard button. The client decides what it lists and logs a refused report.
-    private static void ReportWalk(int distance) =>
-        GameServices.Client.ReportScore(distance, GPGSIds.leaderboard_ranking, _ => { });
 
     public void QuitPopClose() => _QuitPop.SetActive(false);
 

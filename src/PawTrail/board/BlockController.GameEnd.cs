@@ -38,10 +38,9 @@ public sealed partial class BlockController
         ShowResult(keepWalking: false);
         PopupSwitch.Open(MenuState.GameOver, OverUI, shade: true);
         gameOverPopScore.text = DistanceText.Format(GM.curScore);
-        bonusScore = GM.curScore;
-        countTimeChk = GM.curScore / 3;
+        _count.Begin(GM.curScore);
         ShowBestBeside(KeepBestDistance());
-        ReportWalk(GM.curScore);
+        GameRound.ReportWalk(GM.curScore);
         WalkEnd.Keep(GM.curScore);
         GMDBMgr.saveData = true;
         DataManager.saveData = true;
@@ -56,13 +55,12 @@ public sealed partial class BlockController
         _resultBest?.gameObject.SetActive(false);
     }
 
-    // A game that went further than the best so far becomes the best; true when it did.
+    // The best label follows at once, so the result and the header agree in this frame.
     private bool KeepBestDistance()
     {
-        if (GM.bestScore >= GM.curScore) return false;
-        GM.bestScore = GM.curScore;
+        bool newBest = GameRound.KeepBestDistance();
         bestScoreText.text = _bestText.Of(GM.bestScore);
-        return true;
+        return newBest;
     }
 
     // The first 16384's result: it waits until the move has resolved and no popup is open, so its
@@ -86,19 +84,6 @@ public sealed partial class BlockController
             Localization.Get("result.best"), DistanceText.Format(GM.bestScore));
     }
 
-    /// <summary>
-    /// A walk left before its end (a retry, a stage or an animal change) still counts: it can be
-    /// the best, and the leaderboard lists it as it lists a finished walk. An empty walk is no walk.
-    /// </summary>
-    public static void CountLeftWalk()
-    {
-        if (GM.curScore <= 0) return;
-        if (GM.curScore > GM.bestScore) GM.bestScore = GM.curScore;
-        ReportWalk(GM.curScore);
-        WalkEnd.Keep(GM.curScore);
-        DataManager.saveData = true;
-    }
-
     // Nothing resolving on the board, nothing open over it, no new screen on its way. Popups that
     // leave the menu state at 0 (quit, more, no video, the first 16384's result, the leaderboard
     // screen) still lie over the board, where a press would no longer reach the move panel.
@@ -108,7 +93,7 @@ public sealed partial class BlockController
 
     public void BonusPopOpen()
     {
-        bonusPopScore.text = DistanceText.Format((int)bonusScore);
+        bonusPopScore.text = DistanceText.Format((int)_count.Figure);
         PopupSwitch.Close(MenuState.GameOver, OverUI);
         PopupSwitch.Open(MenuState.GameOver, _bonusPop, shade: true);
     }
@@ -130,20 +115,12 @@ public sealed partial class BlockController
     public void AdsRestartBtn()
     {
         if (dubbleBonusChk) return;
-        GoogleAds.AdsNum = RewardNumber.DoubleResult;
-        GoogleAds.googleRewardVideoShow = true;
-    }
-
-    private void EmitMissile(float dt)
-    {
-        missleCount += dt * 100f;
-        if (missleCount > 10f) LaunchMissile();
+        GoogleAds.Offer(RewardNumber.DoubleResult);
     }
 
     // About one missile every 0.1 s flies to the meter; none until the missile template exists.
     private void LaunchMissile()
     {
-        missleCount = 0;
         if (_missle == null) return;
         var missile = Instantiate(_missle, _misslePool);
         missile.SetActive(true);
@@ -151,18 +128,14 @@ public sealed partial class BlockController
 
     private void DoubleRewardStep()
     {
-        BankDoubleReward();
-        bonusPopScore.text = DistanceText.Format((int)bonusScore);
-        float dt = Time.deltaTime;
-        bonusScore -= dt * countTimeChk;
-        missleCount += dt * 100f;
+        DoubleReward.Bank();
+        bonusPopScore.text = DistanceText.Format((int)_count.Figure);
+        bool ended = _count.Step(Time.deltaTime);
         // The total already holds the reward: the meter fills as the figure counts down.
-        RefreshMeter(pending: (int)Math.Max(0f, bonusScore));
-        if (missleCount > 10f) LaunchMissile();
-        // With a rate of 0 (a distance under 3) the figure never falls: end on the first step.
-        if (bonusScore < 0 || countTimeChk <= 0)
+        RefreshMeter(pending: _count.Pending);
+        if (_count.MissileDue) LaunchMissile();
+        if (ended)
         {
-            bonusScore = 0;
             bonusPopScore.text = DistanceText.Format(0);
             resultDubleRewardChk = false;
             RefreshMeter();
@@ -174,9 +147,9 @@ public sealed partial class BlockController
     {
         if (GM.menuChk == MenuState.Retry || GM.menuChk == MenuState.GameOver)
         {
-            if (GM.menuChk == MenuState.Retry) CountLeftWalk();
+            if (GM.menuChk == MenuState.Retry) GameRound.CountLeftWalk();
             totalMeter = 0;
-            ResetForNextGame();
+            GameRound.ResetForNextGame();
         }
         _removeBlockBtn.SetActive(true);
         _upgradeBlockBtn.SetActive(true);
@@ -191,60 +164,15 @@ public sealed partial class BlockController
     public static void FinishDoubleRewardForQuit()
     {
         if (!resultDubleRewardChk) return;
-        BankDoubleReward();
+        DoubleReward.Bank();
         resultDubleRewardChk = false;
-        ResetForNextGame();
-        DataManager.saveData = true;
-    }
-
-    /// <summary>
-    /// The granted double reward is stored at once, on the first frame that sees it: the finished
-    /// walk goes into the stage's total a second time and the finished game makes way for a fresh
-    /// one in the record, before the count-down shows it. A crash behind the break or during the
-    /// count then keeps the reward, and the restart deals a new board instead of the dead one.
-    /// </summary>
-    private static void BankDoubleReward()
-    {
-        if (doubleRewardBanked) return;
-        doubleRewardBanked = true;
-        bankedWalk = GM.curScore;
-        StageTotals.AddToCurrent(GM.curScore);
-        ClearFinishedGame();
+        GameRound.ResetForNextGame();
         DataManager.saveData = true;
     }
 
     public void AdsRewardResultEnd()
     {
         PopupSwitch.Close(MenuState.GameOver, _bonusPop);
-        ResetForNextGame();
-    }
-
-    /// <summary>
-    /// What every new game starts from: distance 0, no blocks, nothing reached, a fresh board
-    /// rather than the stored one, and the game screen loaded again after this frame.
-    /// </summary>
-    public static void ResetForNextGame()
-    {
-        ClearFinishedGame();
-        GM.BlockNum.Clear();
-        SceneManager.LoadScene(Scenes.GameName);
-    }
-
-    // Distance 0 and nothing reached. Until the new board is dealt, a record written (or a run
-    // ended) must not pair 0 m with the finished game's board: an empty snapshot restores as a fresh deal.
-    private static void ClearFinishedGame()
-    {
-        GM.curScore = 0;
-        Array.Clear(GM.nowBlockNumArray);
-        WalkRecord.End();
-        ResetCollection();
-        GM.updateChk = false;
-    }
-
-    /// <summary>Every collection entry back to "not reached", ids from the count - 1 down to 0.</summary>
-    public static void ResetCollection()
-    {
-        for (int id = GM.Cat_DB.Count - 1; id >= 0; id--)
-            if (GM.Cat_DB.TryGetValue(id, out var entry)) entry.AMOUNT = 0;
+        GameRound.ResetForNextGame();
     }
 }

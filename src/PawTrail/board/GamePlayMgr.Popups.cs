@@ -8,7 +8,6 @@ namespace PawTrail.Board;
 // balloon bonus offer and its success, and the notice shown as the screen starts.
 public sealed partial class GamePlayMgr
 {
-    public static readonly string[] StageNameIds = { "stage.name1", "stage.name2", "stage.name3" };
 
     // ---- stage select ----
 
@@ -25,9 +24,9 @@ public sealed partial class GamePlayMgr
     private void PickStage(int stage)
     {
         stageChangeNum = stage;
-        if (_warningStageName != null) _warningStageName.TextId = StageNameIds[stage - 1];
-        if (_warningStagePicture != null) _warningStagePicture.SpriteName = "stage" + stage + "_far";
-        if (_warningStageGround != null) _warningStageGround.SpriteName = "stage" + stage + "_mid";
+        if (_warningStageName != null) _warningStageName.TextId = StageTable.NameId(stage);
+        if (_warningStagePicture != null) _warningStagePicture.SpriteName = StageTable.LayerSprite(stage, BgLayers.Far);
+        if (_warningStageGround != null) _warningStageGround.SpriteName = StageTable.LayerSprite(stage, BgLayers.Middle);
         _stageChangeWarningPop.SetActive(true);
     }
 
@@ -36,8 +35,7 @@ public sealed partial class GamePlayMgr
 
     public void StageChangeOkBtn()
     {
-        GoogleAds.AdsNum = RewardNumber.StageChange;
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(RewardNumber.StageChange);
     }
 
     public void StageSelectPopClose()
@@ -49,7 +47,7 @@ public sealed partial class GamePlayMgr
     /// <summary>The stage-change reward: the picked stage, and a new walk on a fresh board.</summary>
     public void StageChangeAdsViewd()
     {
-        if (stageChangeNum is >= 1 and <= 3)
+        if (StageTable.IsStage(stageChangeNum))
         {
             GM.stageChkNum = stageChangeNum;
             stageChangeNum = 0;
@@ -58,9 +56,9 @@ public sealed partial class GamePlayMgr
         PopupSwitch.Close(MenuState.StageSelect, _stageSelectPop);
         DataManager.saveData = true;
         GM.themeChangeChk = true;
-        BlockController.CountLeftWalk();
+        GameRound.CountLeftWalk();
         // The same reset as a new game: distance 0, nothing reached, a fresh board in the new stage.
-        BlockController.ResetForNextGame();
+        GameRound.ResetForNextGame();
     }
 
     // ---- animal mode ----
@@ -79,9 +77,8 @@ public sealed partial class GamePlayMgr
 
     private void AskAnimalChange(int pick)
     {
-        GoogleAds.AdsNum = RewardNumber.AnimalChange;
         animalNum = pick;
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(RewardNumber.AnimalChange);
     }
 
     public void CatChangeAdsReward() => ChangeAnimals(0);
@@ -96,8 +93,8 @@ public sealed partial class GamePlayMgr
         ShowModeButtons(mode);
         DataManager.saveData = true;
         // The walk so far was in the old animals: it is counted, and a new one starts on a fresh board.
-        BlockController.CountLeftWalk();
-        BlockController.ResetForNextGame();
+        GameRound.CountLeftWalk();
+        GameRound.ResetForNextGame();
     }
 
     // ---- balloon bonus ----
@@ -122,8 +119,7 @@ public sealed partial class GamePlayMgr
 
     public void BallonAdsView()
     {
-        GoogleAds.AdsNum = RewardNumber.BalloonItem;
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(RewardNumber.BalloonItem);
     }
 
     public void BallonPopClose()

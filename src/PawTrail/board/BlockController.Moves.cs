@@ -25,54 +25,37 @@ public sealed partial class BlockController
     public void DragStartPosition()
     {
         if (GM.menuChk != MenuState.None) return;
-        var p = Input.mousePosition;
-        NumberBlockManegement.startPos = new Vector2(p.X, p.Y);
-        moveChk = true;
-        moveChkTime = 0;
+        NumberBlockManegement.startPos = Pointer();
+        _press.Press(NumberBlockManegement.startPos);
     }
 
-    /// <summary>How far, in screen pixels, a press must travel before it is read as a swipe.</summary>
-    public const float SwipeMinDistance = 6f;
-
-    // A press is judged just over 0.05 s after it went down, as a flick on a phone is. At a desk a
-    // drag often pauses first: a press still held that has not travelled far enough by then is
-    // judged again each frame until it has, or on the point where it is released. Judging ends
-    // the press's wait, so one press never gives two moves.
     private void DragStep()
     {
         // A popup that opened while the press was held takes it: the board under it never moves.
         // The quit question leaves the menu state at 0, so the top layer is asked as well.
-        if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { moveChk = false; moveChkTime = 0; return; }
-        moveChkTime += Time.deltaTime * 20f;
-        if (moveChkTime <= 1f) return;
-        var p = Input.mousePosition;
-        bool held = Input.GetMouseButton(0);
-        if (held && !(Vector2.Distance(NumberBlockManegement.startPos, new Vector2(p.X, p.Y)) > SwipeMinDistance)) return;
-        moveChkTime = 0;
-        moveChk = false;
-        DragEndPosition();
+        if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { _press.Cancel(); return; }
+        if (_press.Step(Time.deltaTime, Pointer(), Input.GetMouseButton(0))) DragEndPosition();
     }
 
     public void DragEndPosition()
     {
-        var p = Input.mousePosition;
-        NumberBlockManegement.movePos = new Vector2(p.X, p.Y);
-        var start = NumberBlockManegement.startPos;
-        var end = NumberBlockManegement.movePos;
-        var d = end - start;
-        if (!(Vector2.Distance(start, end) > SwipeMinDistance)) return;
-        var n = Vector2.Normalize(d);
-        if (n.Y > 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.upChk = true;
-        else if (n.Y < 0 && -0.5f < n.X && n.X < 0.5f) NumberBlockManegement.downChk = true;
-        else if (n.X > 0 && -0.5f < n.Y && n.Y < 0.5f) NumberBlockManegement.rightChk = true;
-        else if (n.X < 0 && -0.5f < n.Y && n.Y < 0.5f) NumberBlockManegement.leftChk = true;
+        NumberBlockManegement.movePos = Pointer();
+        switch (SwipeJudge.Direction(NumberBlockManegement.startPos, NumberBlockManegement.movePos))
+        {
+            case SweepDirection.Up: NumberBlockManegement.upChk = true; break;
+            case SweepDirection.Down: NumberBlockManegement.downChk = true; break;
+            case SweepDirection.Right: NumberBlockManegement.rightChk = true; break;
+            case SweepDirection.Left: NumberBlockManegement.leftChk = true; break;
+        }
     }
+
+    private static Vector2 Pointer() => new(Input.mousePosition.X, Input.mousePosition.Y);
 
     public void AddScore(int score)
     {
         GM.curScore = ScoreSum.Add(GM.curScore, score);
         BgMove.meter += score;
-        StageTotals.AddToCurrent(score);
+        StageTable.AddToTotal(GM.stageChkNum, score);
         if (score == AnimalTable.MaxValue && !NumberBlockManegement.isClear)
         {
             // The best distance is kept at once; the result screen waits for a quiet board.
@@ -86,19 +69,11 @@ public sealed partial class BlockController
         GMDBMgr.saveData = true;
     }
 
-    /// <summary>How much of the meter one metre of a stage's total fills; 0 for a stage that has none.</summary>
-    public static float MeterFactor(int stage) => stage switch
-    {
-        1 or 2 => 0.000005f,
-        3 => 0.00001f,
-        _ => 0f,
-    };
-
     // pending: metres already in the total that the meter does not show yet (a reward still counting).
     private void RefreshMeter(int pending = 0)
     {
-        if (StageTotals.Current() is not int total) return;
-        float v = Math.Max(0, total - pending) * MeterFactor(GM.stageChkNum);
+        if (StageTable.Total(GM.stageChkNum) is not int total) return;
+        float v = Math.Max(0, total - pending) * StageTable.MeterFactor(GM.stageChkNum);
         totalMeter = v;
         _totalMeter.value = v;
         var thumb = _totalMeter.Thumb;

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace PawTrail.Board;
+
+/// <summary>
+/// One press on the move panel waiting to be judged. It is judged on the first frame at which more
+/// than 0.05 s have passed, as a flick on a phone is. At a desk a drag often pauses first: a press
+/// still held that has not travelled far enough by then waits, and is judged on a later frame once
+/// it has, or where it is released. Judging ends the wait, so one press never gives two moves.
+/// </summary>
+public sealed class SwipePress
+{
+    private float _timer;
+
+    /// <summary>A press is down and not judged yet.</summary>
+    public bool Waiting { get; private set; }
+
+    /// <summary>Where the waiting press went down.</summary>
+    public Vector2 Start { get; private set; }
+
+    public void Press(Vector2 at)
+    {
+        Start = at;
+        Waiting = true;
+        _timer = 0;
+    }
+
+    /// <summary>The press is taken by something else (a popup opened over the board): it is never judged.</summary>
+    public void Cancel()
+    {
+        Waiting = false;
+        _timer = 0;
+    }
+
+    /// <summary>One frame of <paramref name="dt"/> seconds with the pointer at <paramref name="pointer"/>; true when the press is judged now.</summary>
+    public bool Step(float dt, Vector2 pointer, bool held)
+    {
+        if (!Waiting) return false;
+        _timer += dt * 20f;
+        if (_timer <= 1f) return false;
+        if (held && !SwipeJudge.FarEnough(Start, pointer)) return false;
+        Cancel();
+        return true;
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawTrail.Engine;
+using PawTrail.Rules;
 using PawTrail.Scene;
 using PawTrail.State;
 

@@ -108,10 +108,9 @@ public sealed class ReplayDirector : Component
             case MoveKind.Upgrade:
                 if (board.BlockAt(move.Row, move.Column) is not { } block) break;
                 GM.item_Upgrade = Math.Max(GM.item_Upgrade, 1);
-                GM.item_UsingChk = true;
-                PopupSwitch.Open(MenuState.Upgrade, null);
+                ArmedUpgrade.Arm();
                 block.OnClick();
-                if (GM.item_UsingChk) BlockController.ReturnArmedUpgrade();
+                ArmedUpgrade.Disarm();
                 PopupSwitch.Close(MenuState.Upgrade);
                 break;
         }

@@ -53,9 +53,9 @@ public static class ReplaySession
         if (log.Stage is >= 1 and <= 3) GM.stageChkNum = log.Stage;
         GM.AnimalChangeChk = log.AnimalMode;
         GM.neverViewAdsChk = true;
-        GM.item_UsingChk = false;
+        ArmedUpgrade.Disarm();
         GM.BlockNum.Clear();
-        BlockController.ResetCollection();
+        GameRound.ResetCollection();
         world.RequestScene(Scenes.Game);
         Log.Info($"replay: watching a walk of {log.Moves.Count} moves ({proof})");
         return null;
@@ -76,7 +76,7 @@ public static class ReplaySession
                 if (GM.Cat_DB.TryGetValue(id, out var entry)) entry.AMOUNT = amount;
         amounts = null;
         GM.BlockNum.Clear();
-        GM.item_UsingChk = false;
+        ArmedUpgrade.Disarm();
         DataManager.LoadRecord();
         if (quitOnLeave)
         {
@@ -90,7 +90,7 @@ public static class ReplaySession
     private static void StoreWhatIsInPlay(World world)
     {
         if (!DataManager.Loaded) return;
-        BlockController.ReturnArmedUpgrade();
+        ArmedUpgrade.Disarm();
         var boards = new List<NumberBlockManegement>();
         world.FindAllWithComponent(boards);
         foreach (var board in boards)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawTrail.Rules;
 
 namespace PawTrail.Board;
 

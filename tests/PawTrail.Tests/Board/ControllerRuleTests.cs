@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Platform;
+using PawTrail.Rules;
 using PawTrail.Services;
 using PawTrail.State;
 using Xunit;

@@ -14,7 +14,7 @@ namespace PawTrail.Screenshots;
 // of the board's levels are asked in as the combines that built it would have asked for them.
 public static class MenuShots
 {
-    private static readonly int[,] MidGame =
+    internal static readonly int[,] MidGame =
     {
         { 2, 8, 4, 0 },
         { 16, 64, 8, 2 },
@@ -31,7 +31,7 @@ public static class MenuShots
         { 2, 32, 16, 8 },
     };
 
-    private static readonly Dictionary<string, Action<GameDriver>> Shots = new()
+    internal static readonly Dictionary<string, Action<GameDriver>> Shots = new()
     {
         ["notice"] = _ => { },
         ["stage-select"] = g => g.Press("StageButton"),
@@ -227,7 +227,7 @@ public static class MenuShots
         BlockController.dubbleBonusChk = true;
     }
 
-    private static void LoadBoard(GameDriver game, int[,] grid)
+    internal static void LoadBoard(GameDriver game, int[,] grid, bool waitForWalkers = true)
     {
         GM.nowBlockNumArray = (int[,])grid.Clone();
         GM.updateChk = true;
@@ -235,6 +235,7 @@ public static class MenuShots
         BlockController.ResetCollection();
         game.World.RequestScene(2);
         game.Step(2);
+        if (!waitForWalkers) return;
         // A restore sends in only the lowest level's walker; in play each combine that built this board
         // would have asked for the next one. Ask as often, and let them all walk to their places.
         for (int i = 0; i < 14; i++)

@@ -41,6 +41,7 @@ public static class OptionsPopupBuilder
         Ui.Text(frame, "HelpCaption", "options.help", -110, -206, 26, Ui.SoftInk, 3);
         Ui.Button(frame, "LanguageButton", "btn_language", 110, -130, 104, 104, controller.LanguagePopOpen);
         Ui.Text(frame, "LanguageCaption", "options.language", 110, -206, 26, Ui.SoftInk, 3);
+        TextSizeOption.AddRow(frame, -262);
         return popup;
     }
 
@@ -62,8 +63,12 @@ public static class OptionsPopupBuilder
         flow._lines = new Label[HelpLines + 2];
         for (int i = 0; i < HelpLines; i++)
             flow._lines[i] = Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 66, 24, Ui.SoftInk, 3, 520);
-        flow._lines[HelpLines] = Ui.Text(frame, "HelpKeys", "help.keys", 0, -262, 21, Ui.Ink, 3, 540);
-        flow._lines[HelpLines + 1] = Ui.Text(frame, "HelpPad", "help.pad", 0, -362, 21, Ui.Ink, 3, 540);
+        flow._lines[HelpLines] = Ui.Text(frame, "HelpKeys", "help.keys", 0, -262, Ui.SmallestText, Ui.Ink, 3, 556);
+        flow._lines[HelpLines + 1] = Ui.Text(frame, "HelpPad", "help.pad", 0, -362, Ui.SmallestText, Ui.Ink, 3, 556);
+        // Shown only when the lines take more than one page (a large text size).
+        flow._pageButton = Ui.Button(frame, "HelpPageButton", "btn_wide_blue", 0, -400, 160, 60, flow.NextPage);
+        flow._pageText = Ui.ButtonText(flow._pageButton, "HelpPageText", null, 0, 3, 160, 30);
+        flow._pageButton.SetActive(false);
         return popup;
     }
 

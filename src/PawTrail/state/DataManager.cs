@@ -44,6 +44,7 @@ public sealed class DataManager : Component
 
     public override void OnEnable()
     {
+        TextSize.Load(PlatformServices.Store, gameObject.World);
         LoadRecord();
         Loaded = true;
     }
@@ -103,6 +104,7 @@ public sealed class DataManager : Component
     {
         var store = PlatformServices.Store;
         store.SetString(StoreKey, SaveRecordCodec.Encode(BuildRecord()));
+        TextSize.Write(store);
         store.Flush();
         WriteCount++;
     }

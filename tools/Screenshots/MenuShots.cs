@@ -149,6 +149,36 @@ public static class MenuShots
         ["game-ru"] = _ => { },
         ["game-th"] = _ => { },
         ["result-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        // The text size at its largest (the name holds the size): the options, the help over its two pages, popups with long texts.
+        ["options-textsize"] = g => { g.Press("OptionsButton"); g.Press("TextSizeButton"); },
+        ["options-150-th"] = g => g.Press("OptionsButton"),
+        ["options-150-ru"] = g => g.Press("OptionsButton"),
+        ["help-150-th"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-150-th-page2"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); g.Press("HelpPageButton"); },
+        ["help-150-ru"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-150-ru-page2"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); g.Press("HelpPageButton"); },
+        ["notice-150-th"] = _ => { },
+        ["notice-150-ru"] = _ => { },
+        ["stage-warning-150-ru"] = g => { g.Press("StageButton"); g.Press("Stage3Button"); },
+        ["no-more-moves-used-150-th"] = g =>
+        {
+            LoadBoard(g, NoPairs);
+            var c = g.FindAny("BlockController").GetComponent<BlockController>()!;
+            c._removeBlockBtn.SetActive(false);
+            c._upgradeBlockBtn.SetActive(false);
+            g.Press("ItemUseButton");
+            c.NomorePopOpen();
+        },
+        ["result-150-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        ["game-150-th"] = _ => { },
+        ["animal-mode-150-ru"] = g => g.Press("AnimalButton"),
+        ["balloon-offer-150-th"] = g => { GM.item_Upgrade = 0; g.Press("UpgradeItemButton"); },
+        ["leaderboard-150-ru"] = g =>
+        {
+            foreach (int d in new[] { 2048, 1200, 512, 300, 96 })
+                PawTrail.Services.GameServices.Client.ReportScore(d, PawTrail.Services.GPGSIds.leaderboard_ranking, _ => { });
+            g.Press("LeaderboardButton");
+        },
         ["leaderboard"] = g =>
         {
             foreach (int d in new[] { 2048, 1200, 512, 300, 96 })
@@ -185,6 +215,7 @@ public static class MenuShots
             });
             GM.curScore = 1460;
             GM.bestScore = 5230;
+            TextSizeHook.Apply(game.World, name.Contains("-150", StringComparison.Ordinal) ? 150 : 100);
             if (Looks.TryGetValue(name, out var look))
             {
                 (GM.stageChkNum, GM.AnimalChangeChk) = look;
@@ -206,7 +237,8 @@ public static class MenuShots
     // A shot named after a language ends in its code: help-th, language-pl.
     private static string LanguageOf(string name)
     {
-        string code = name[(name.LastIndexOf('-') + 1)..];
+        string code = name.Replace("-page2", "", StringComparison.Ordinal);
+        code = code[(code.LastIndexOf('-') + 1)..];
         return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" or "de" or "id" ? code : "en";
     }
 

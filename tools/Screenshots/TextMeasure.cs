@@ -53,9 +53,12 @@ public static class TextMeasure
         });
         var all = new List<Measured>();
         var capitals = new Dictionary<(string, float), int>();
+        // MEASURE_ONLY=lang:screen narrows a run to one screen (to look into one figure).
+        string? only = Environment.GetEnvironmentVariable("MEASURE_ONLY");
         foreach (var lang in Languages)
         foreach (var screen in Screens)
         {
+            if (only != null && only != $"{lang}:{screen}") continue;
             using var game = GameDriver.Start(new GameOptions
             {
                 Frontend = window, SkipNotice = screen != "notice", Language = lang,
@@ -93,6 +96,7 @@ public static class TextMeasure
                 double against = outlined ? Wcag.Luminance(label.OutlineColor.R, label.OutlineColor.G, label.OutlineColor.B)
                     : pixels.Luminance(Math.Clamp(left - 2, 0, pixels.Width - 1), Math.Clamp((top + bottom) / 2, 0, pixels.Height - 1));
                 var (ratio, _, _) = pixels.TextContrast(left, top, right, bottom, fill > against, outlined);
+                if (only != null) Console.WriteLine($"  {item.Source.gameObject.Name} \"{label.Text}\" box {left},{top}..{right},{bottom} {ratio:F2}:1");
                 var (script, cap) = Capital(window, game, capitals, label.Text, px);
                 all.Add(new Measured(lang, screen, item.Source.gameObject.Name, label.FontSize, drawn, px, cap, script,
                     $"{color.R:X2}{color.G:X2}{color.B:X2}", outlined, Math.Round(ratio, 2), label.Text));
@@ -112,7 +116,7 @@ public static class TextMeasure
         int from = 0;
         for (int i = 0; i < items.Count; i++)
             if (items[i].Sprite is { } s && s.Size.X >= 720 && s.Size.Y >= 1280 && item(i).Scale.X >= 1
-                && (s.gameObject.Name.EndsWith("Blocker", StringComparison.Ordinal) || s.Color.A == 255 && s.SpriteName != "shadow_panel"))
+                && (s.gameObject.Name.EndsWith("Blocker", StringComparison.Ordinal) || s.SpriteName == "shadow_panel" || s.Color.A == 255))
                 from = i + 1;
         var list = new List<(Label, DrawItem)>();
         for (int i = from; i < items.Count; i++)

@@ -70,27 +70,31 @@ public static class TextTable
 
     private static string Show(int? v) => v is int i ? i.ToString() : "–";
 
+    // Each text colour (as it was before) on each window: its weakest label before and the same labels after,
+    // with what that label needs: 4.5:1, or 3:1 from 24 px up (large text).
     private static string Colours(List<Measurement> before, List<Measurement> after)
     {
         var sb = new StringBuilder();
-        sb.Append("| text colour (before) | drawn over | size | window | weakest contrast before | after | at (after) |\n|---|---|---|---|---|---|---|\n");
-        var pairs = before.SelectMany(r => r.Labels)
-            .GroupBy(l => (l.Color, l.Outlined, Large: l.Pixels >= 24 * 0.75f ? "large" : "body"))
-            .OrderBy(g => g.Key.Color);
+        sb.Append("| text colour before | labels | window | weakest before | needs | weakest after (colour) | needs |\n|---|---|---|---|---|---|---|\n");
+        var pairs = before.SelectMany(r => r.Labels).GroupBy(l => (l.Color, l.Outlined)).OrderBy(g => g.Key.Color);
         foreach (var pair in pairs)
         {
             var names = pair.Select(l => l.Object).Distinct().ToHashSet();
             string shown = string.Join(", ", names.Take(4)) + (names.Count > 4 ? $" (+{names.Count - 4})" : "");
             for (int w = 0; w < before.Count; w++)
             {
-                var b = before[w].Labels.Where(l => names.Contains(l.Object) && l.Color == pair.Key.Color).MinBy(l => l.Contrast);
-                var a = w < after.Count ? after[w].Labels.Where(l => names.Contains(l.Object)).MinBy(l => l.Contrast) : null;
+                var b = before[w].Labels.Where(l => names.Contains(l.Object) && l.Color == pair.Key.Color && l.Outlined == pair.Key.Outlined)
+                    .MinBy(l => l.Contrast / Needs(l));
+                var a = w < after.Count ? after[w].Labels.Where(l => names.Contains(l.Object)).MinBy(l => l.Contrast / Needs(l)) : null;
                 if (b == null && a == null) continue;
-                sb.Append($"| #{pair.Key.Color}{(pair.Key.Outlined ? " (outlined: fill vs outline)" : "")} | {shown} | {pair.Key.Large} | {before[w].Window} | ");
-                sb.Append(b == null ? "–" : $"{b.Contrast:0.0}:1 ({b.Object}, {b.Lang})");
-                sb.Append(" | ").Append(a == null ? "–" : $"{a.Contrast:0.0}:1 #{a.Color}").Append(" | ").Append(a == null ? "" : $"{a.Object}, {a.Lang}").AppendLine(" |");
+                string window = before[w].Window + (w < after.Count && after[w].Window != before[w].Window ? $" → {after[w].Window}" : "");
+                sb.Append($"| #{pair.Key.Color}{(pair.Key.Outlined ? " outlined (fill against outline)" : "")} | {shown} | {window} | ");
+                sb.Append(b == null ? "– | –" : $"{b.Contrast:0.0}:1 ({b.Object}, {b.Lang}, {b.Pixels:0} px) | {Needs(b):0.#}");
+                sb.Append(" | ").Append(a == null ? "– | –" : $"{a.Contrast:0.0}:1 (#{a.Color}, {a.Object}, {a.Lang}, {a.Pixels:0} px) | {Needs(a):0.#}").AppendLine(" |");
             }
         }
         return sb.ToString();
     }
+
+    private static double Needs(TextMeasure.Measured l) => l.Pixels >= 24 ? 3 : 4.5;
 }

@@ -60,13 +60,16 @@ public sealed class Label : Widget
     /// </summary>
     public const float GrowsUpTo = 48f;
 
+    /// <summary>The largest this label grows to at a larger text size: less where its place is fixed (lines stacked in a frame).</summary>
+    public float GrowsTo = GrowsUpTo;
+
     /// <summary>FontSize at the world's text size, before any fitting.</summary>
     public float ScaledFontSize
     {
         get
         {
             float scale = gameObject.World.TextScale;
-            return scale == 1f || FontSize >= GrowsUpTo ? FontSize : MathF.Max(FontSize, MathF.Min(FontSize * scale, GrowsUpTo));
+            return scale == 1f || FontSize >= GrowsTo ? FontSize : MathF.Max(FontSize, MathF.Min(FontSize * scale, GrowsTo));
         }
     }
 

@@ -23,7 +23,8 @@ public static class NoticePopupBuilder
         // Between the paw ornaments of the header band; a longer title takes a second line there.
         Ui.Text(frame, "NoticeTitle", "notice.title", 0, 446, 38, Ui.Ink, 3, TitleWidth);
 
-        Ui.Text(frame, "NoticeNewCaption", "notice.whatsNew", 0, 332, 30, Ui.AccentInk, 3, 560);
+        // The notice's lines keep their places beside their pictures: they grow a little with the text size, not fully.
+        Ui.Text(frame, "NoticeNewCaption", "notice.whatsNew", 0, 332, 30, Ui.AccentInk, 3, 560).GrowsTo = 34;
         string[] news = { "notice.new1", "notice.new2", "notice.new3" };
         string[] marks = { "btn_stage", "btn_animal", "balloon" };
         for (int i = 0; i < news.Length; i++)
@@ -33,16 +34,17 @@ public static class NoticePopupBuilder
             // Left-aligned text starts at the label's position.
             var line = Ui.Text(frame, "NoticeNew" + (i + 1), news[i], -226, y, Ui.SmallestText, Ui.SoftInk, 3, 520);
             line.Align = TextAlign.Left;
+            line.GrowsTo = 27;
         }
 
-        Ui.Text(frame, "NoticeHowCaption", "help.title", 0, 112, 30, Ui.AccentInk, 3, 560);
+        Ui.Text(frame, "NoticeHowCaption", "help.title", 0, 112, 30, Ui.AccentInk, 3, 560).GrowsTo = 34;
         string[] pictures = { "help_swipe", "help_merge", "help_items" };
         for (int i = 0; i < pictures.Length; i++)
             Ui.Image(frame, "NoticePicture" + (i + 1), pictures[i], (i - 1) * 186, 30, 174, 120, 2);
-        Ui.Text(frame, "NoticeHowLine", "notice.text", 0, -56, 24, Ui.SoftInk, 3, 560);
+        Ui.Text(frame, "NoticeHowLine", "notice.text", 0, -56, 24, Ui.SoftInk, 3, 560).GrowsTo = 30;
 
         // Low enough that a how-to line wrapped onto two lines (German) keeps clear of it.
-        Ui.Text(frame, "NoticeLanguageCaption", "language.title", 0, -118, 28, Ui.AccentInk, 3, 560);
+        Ui.Text(frame, "NoticeLanguageCaption", "language.title", 0, -118, 28, Ui.AccentInk, 3, 560).GrowsTo = 32;
         var handlers = menus.LanguageHandlers();
         for (int i = 0; i < LanguageTable.Count; i++)
         {

@@ -4,6 +4,7 @@ using PawTrail.State;
 
 namespace PawTrail.Screens;
 
+/// Raises: DataManager.saveData.
 /// <summary>
 /// The options' text size button: each press takes the next size (100, 125, 150, then 100 again),
 /// puts it in force at once and asks for a save; its pill shows the size in force.

@@ -13,7 +13,7 @@ namespace PawTrail.State;
 public static class TextSize
 {
     public const string StoreKey = "Options.TextSize";
-    public static readonly int[] Steps = [100, 125, 150];
+    public static ReadOnlySpan<int> Steps => [100, 125, 150];
 
     public static int percent = 100;
 
@@ -22,7 +22,7 @@ public static class TextSize
 
     /// <summary>Whether a stored text is one of the sizes.</summary>
     public static bool Reads(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && Array.IndexOf(Steps, v) >= 0;
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && Steps.IndexOf(v) >= 0;
 
     /// <summary>Reads the stored size into force; a missing key is the default, one that does not read is logged and ignored.</summary>
     public static void Load(ISettingsStore store, World world)
@@ -42,5 +42,5 @@ public static class TextSize
         store.SetString(StoreKey, percent.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The next size after the one in force, back to the first after the last.</summary>
-    public static int Next(int current) => Steps[(Array.IndexOf(Steps, current) + 1) % Steps.Length];
+    public static int Next(int current) => Steps[(Steps.IndexOf(current) + 1) % Steps.Length];
 }

@@ -88,7 +88,7 @@ public sealed class TextFitTests
     {
         var label = placed.Label;
         // As the label grows at the text size: small text up to the largest it grows to.
-        float size = label.FontSize >= Label.GrowsUpTo ? label.FontSize : MathF.Max(label.FontSize, MathF.Min(label.FontSize * scale, Label.GrowsUpTo));
+        float size = label.FontSize >= label.GrowsTo ? label.FontSize : MathF.Max(label.FontSize, MathF.Min(label.FontSize * scale, label.GrowsTo));
         float width = Fonts.LineWidth(text, size);
         if (OffScreen(placed.Object, size + 2 * label.OutlineWidth) is { } cut) return cut;
         if (label.ShrinkToFit)

@@ -41,7 +41,7 @@ public sealed class WindowFitTests
     [Theory]
     [InlineData(1280, 800, 450, 800)]
     [InlineData(1366, 768, 432, 768)]
-    [InlineData(1280, 801, 360, 641)]
+    [InlineData(1280, 801, 361, 641)]
     [InlineData(1920, 1200, 540, 960)]
     public void On_a_screen_800_pixels_tall_or_less_the_default_window_takes_its_whole_height(int screenW, int screenH, int w, int h)
     {

@@ -6,13 +6,14 @@ namespace PawTrail.UiKit;
 /// <summary>Small helpers the scene builders share: objects, sprites, labels, buttons, popups.</summary>
 public static class Ui
 {
-    public static readonly Color32 Ink = Color32.Hex(0x6B4226);
+    /// <summary>The body and title ink: dark enough for 4.5:1 on the orange header band too, anti-aliased at the smallest window.</summary>
+    public static readonly Color32 Ink = Color32.Hex(0x553219);
     /// <summary>The lighter body text: dark enough that its thin anti-aliased strokes keep 4.5:1 on the cream frames at the smallest window.</summary>
     public static readonly Color32 SoftInk = Color32.Hex(0x6E4C35);
     public static readonly Color32 Outline = Color32.Hex(0x4A2C17, 170);
     public static readonly Color32 Accent = Color32.Hex(0xF28C28);
     /// <summary>The orange of text on the cream frames: the bright accent reads at 2.2:1 there, this at over 4.5:1.</summary>
-    public static readonly Color32 AccentInk = Color32.Hex(0x9A4300);
+    public static readonly Color32 AccentInk = Color32.Hex(0x843700);
     /// <summary>Opaque dark outline of light text over the art (the header, the stage names): a faint one leaves a thin fill unreadable.</summary>
     public static readonly Color32 TextOutline = Color32.Hex(0x4A2410);
     /// <summary>Opaque dark outline of the white text on buttons and pills: white alone is too faint on orange and the light pills.</summary>

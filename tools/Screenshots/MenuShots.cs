@@ -149,6 +149,19 @@ public static class MenuShots
         ["game-ru"] = _ => { },
         ["game-th"] = _ => { },
         ["result-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        // A walk beyond the best: the result's new-best caption. The sponsor break once its reward is earned.
+        ["result-new-best"] = g => { GM.curScore = 9000; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        ["sponsor-earned"] = g =>
+        {
+            GM.item_Upgrade = 0;
+            g.StepUntil(() => PawTrail.Platform.PlatformServices.Adverts.SharedRewardedVideo.IsLoaded(), 600);
+            g.Press("UpgradeItemButton");
+            g.Press("BalloonWatch");
+            g.Step(5);
+            var list = new List<PawTrail.Sponsor.SponsorBreakScreen>();
+            g.World.FindAllWithComponent(list);
+            foreach (var screen in list) screen.ShowEarned();
+        },
         // The text size at its largest (the name holds the size): the options, the help over its two pages, popups with long texts.
         ["options-textsize"] = g => { g.Press("OptionsButton"); g.Press("TextSizeButton"); },
         ["options-150-th"] = g => g.Press("OptionsButton"),

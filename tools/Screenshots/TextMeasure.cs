@@ -23,7 +23,7 @@ public static class TextMeasure
     [
         "game", "title-keys", "notice", "options", "help-keys", "language-pl", "result", "no-more-moves-used",
         "leaderboard", "balloon-offer", "bonus-success", "sponsor-break-parade", "stage-select", "stage-warning",
-        "animal-mode", "bonus-offer", "retry", "quit",
+        "animal-mode", "bonus-offer", "retry", "quit", "result-new-best", "sponsor-earned",
     ];
 
     // The capital of each script a text can hold; a text with several is as small as its smallest.

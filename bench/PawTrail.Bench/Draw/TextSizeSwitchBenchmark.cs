@@ -37,8 +37,11 @@ public static class TextSizeSwitchBenchmark
             game.Queue(PawTrail.Engine.InputEvent.Down(at.X, at.Y));
             game.Queue(PawTrail.Engine.InputEvent.Up(at.X, at.Y));
             // The frame that takes the press and presents the new size, then the one after it.
-            after.Add(Timed(game));
-            after.Add(Timed(game));
+            double first = Timed(game), second = Timed(game);
+            after.Add(first);
+            after.Add(second);
+            // The first round meets each size for the first time: its font sizes are new to the worker.
+            if (r < 3) Console.WriteLine($"press {r + 1} (to {State.TextSize.percent}%): {first:F1} ms, then {second:F1} ms");
             game.Step(40);
         }
         before.Sort();

@@ -14,7 +14,7 @@ namespace PawTrail.Screenshots;
 // of the board's levels are asked in as the combines that built it would have asked for them.
 public static class MenuShots
 {
-    private static readonly int[,] MidGame =
+    internal static readonly int[,] MidGame =
     {
         { 2, 8, 4, 0 },
         { 16, 64, 8, 2 },
@@ -31,7 +31,7 @@ public static class MenuShots
         { 2, 32, 16, 8 },
     };
 
-    private static readonly Dictionary<string, Action<GameDriver>> Shots = new()
+    internal static readonly Dictionary<string, Action<GameDriver>> Shots = new()
     {
         ["notice"] = _ => { },
         ["stage-select"] = g => g.Press("StageButton"),
@@ -171,6 +171,49 @@ public static class MenuShots
         ["game-ru"] = _ => { },
         ["game-th"] = _ => { },
         ["result-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        // A walk beyond the best: the result's new-best caption. The sponsor break once its reward is earned.
+        ["result-new-best"] = g => { GM.curScore = 9000; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        ["sponsor-earned"] = g =>
+        {
+            GM.item_Upgrade = 0;
+            g.StepUntil(() => PawTrail.Platform.PlatformServices.Adverts.SharedRewardedVideo.IsLoaded(), 600);
+            g.Press("UpgradeItemButton");
+            g.Press("BalloonWatch");
+            g.Step(5);
+            var list = new List<PawTrail.Sponsor.SponsorBreakScreen>();
+            g.World.FindAllWithComponent(list);
+            foreach (var screen in list) screen.ShowEarned();
+        },
+        // The text size at its largest (the name holds the size): the options, the help over its two pages, popups with long texts.
+        ["options-textsize"] = g => { g.Press("OptionsButton"); g.Press("TextSizeButton"); },
+        ["options-150-th"] = g => g.Press("OptionsButton"),
+        ["options-150-ru"] = g => g.Press("OptionsButton"),
+        ["help-150-th"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-150-th-page2"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); g.Press("HelpPageButton"); },
+        ["help-150-ru"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
+        ["help-150-ru-page2"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); g.Press("HelpPageButton"); },
+        ["notice-150-th"] = _ => { },
+        ["notice-150-ru"] = _ => { },
+        ["stage-warning-150-ru"] = g => { g.Press("StageButton"); g.Press("Stage3Button"); },
+        ["no-more-moves-used-150-th"] = g =>
+        {
+            LoadBoard(g, NoPairs);
+            var c = g.FindAny("BlockController").GetComponent<BlockController>()!;
+            c._removeBlockBtn.SetActive(false);
+            c._upgradeBlockBtn.SetActive(false);
+            g.Press("ItemUseButton");
+            c.NomorePopOpen();
+        },
+        ["result-150-ru"] = g => { GM.curScore = 2480; LoadBoard(g, NoPairs); g.Press("GameOverDone"); },
+        ["game-150-th"] = _ => { },
+        ["animal-mode-150-ru"] = g => g.Press("AnimalButton"),
+        ["balloon-offer-150-th"] = g => { GM.item_Upgrade = 0; g.Press("UpgradeItemButton"); },
+        ["leaderboard-150-ru"] = g =>
+        {
+            foreach (int d in new[] { 2048, 1200, 512, 300, 96 })
+                PawTrail.Services.GameServices.Client.ReportScore(d, PawTrail.Services.GPGSIds.leaderboard_ranking, _ => { });
+            g.Press("LeaderboardButton");
+        },
         ["leaderboard"] = g =>
         {
             foreach (int d in new[] { 2048, 1200, 512, 300, 96 })
@@ -207,6 +250,7 @@ public static class MenuShots
             });
             GM.curScore = 1460;
             GM.bestScore = 5230;
+            TextSizeHook.Apply(game.World, name.Contains("-150", StringComparison.Ordinal) ? 150 : 100);
             if (Looks.TryGetValue(name, out var look))
             {
                 (GM.stageChkNum, GM.AnimalChangeChk) = look;
@@ -228,7 +272,8 @@ public static class MenuShots
     // A shot named after a language ends in its code: help-th, language-pl.
     private static string LanguageOf(string name)
     {
-        string code = name[(name.LastIndexOf('-') + 1)..];
+        string code = name.Replace("-page2", "", StringComparison.Ordinal);
+        code = code[(code.LastIndexOf('-') + 1)..];
         return code is "th" or "ko" or "vi" or "pl" or "ru" or "fr" or "de" or "id" ? code : "en";
     }
 
@@ -249,7 +294,7 @@ public static class MenuShots
         BlockController.dubbleBonusChk = true;
     }
 
-    private static void LoadBoard(GameDriver game, int[,] grid)
+    internal static void LoadBoard(GameDriver game, int[,] grid, bool waitForWalkers = true)
     {
         GM.nowBlockNumArray = (int[,])grid.Clone();
         GM.updateChk = true;
@@ -257,6 +302,7 @@ public static class MenuShots
         GameRound.ResetCollection();
         game.World.RequestScene(2);
         game.Step(2);
+        if (!waitForWalkers) return;
         // A restore sends in only the lowest level's walker; in play each combine that built this board
         // would have asked for the next one. Ask as often, and let them all walk to their places.
         for (int i = 0; i < 14; i++)

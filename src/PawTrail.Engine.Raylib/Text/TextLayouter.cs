@@ -42,7 +42,7 @@ internal sealed class TextLayouter
         float lineHeight = atlas.LineHeight;
         float total = _lines * lineHeight;
         float boxInset = (lineHeight - atlas.PixelSize) / 2f;
-        float thaiPx = atlas.PixelSize * 1.25f;
+        float thaiPx = atlas.PixelSize * FontSet.ThaiSizeFactor;
         for (int l = 0; l < _lines; l++)
         {
             int s = _lineStart[l], e = _lineEnd[l];

@@ -41,6 +41,8 @@ public sealed class RaylibFrontend : IFrontend
     // Font pixels per layout unit: the viewport's scale times the framebuffer's pixel density.
     private float _textScale;
     private float _density = 1f;
+    /// <summary>The player's text size the prepared font sizes were queued for.</summary>
+    private float _playerTextScale = 1f;
 
     public RaylibFrontend(WindowOptions options)
     {
@@ -132,15 +134,19 @@ public sealed class RaylibFrontend : IFrontend
     }
 
     /// <summary>Queues the font sizes the game's text needs at the current window size (see WindowOptions.TextSizes).</summary>
-    private void PrepareTextSizes()
+    private void PrepareTextSizes(float playerScale)
     {
         _textScale = _viewport.Scale * _density;
-        if (TextRange(_textScale) is var (smallest, largest)) _fonts.PrepareRange(smallest, largest);
+        _playerTextScale = playerScale;
+        if (TextRange(_textScale, playerScale) is var (smallest, largest)) _fonts.PrepareRange(smallest, largest);
     }
 
-    /// <summary>The pixel heights the game's text is drawn at, at a window scale; null when the host named none.</summary>
-    private (float, float)? TextRange(float scale) =>
-        _options.TextSizes is { } sizes ? (sizes.Smallest * scale, sizes.Largest * scale * WindowOptions.TextGrowth) : null;
+    /// <summary>
+    /// The pixel heights the game's text is drawn at, at a window scale and the player's text size
+    /// (a fitted label may still shrink to the smallest size); null when the host named none.
+    /// </summary>
+    private (float, float)? TextRange(float scale, float playerScale = 1f) =>
+        _options.TextSizes is { } sizes ? (sizes.Smallest * scale, sizes.Largest * scale * playerScale * WindowOptions.TextGrowth) : null;
 
     /// <summary>Size of a text in layout units at a font size, wrapped at maxWidth when above 0.</summary>
     public Vector2 MeasureText(string text, float fontSize, float maxWidth = 0) =>
@@ -157,7 +163,9 @@ public sealed class RaylibFrontend : IFrontend
         _viewport = Viewport.Fit(w, h);
         _density = PixelDensity.Of(RL.GetRenderWidth(), w);
         _renderer.PixelDensity = _density;
-        if (_viewport.Scale * _density != _textScale) PrepareTextSizes();
+        // A new window size, pixel density or text size queues its font sizes on the worker; a built
+        // neighbour stands in until each arrives, so the frame after the change does not rasterise.
+        if (_viewport.Scale * _density != _textScale || world.TextScale != _playerTextScale) PrepareTextSizes(world.TextScale);
         world.Viewport = _viewport;
         world.Sprites ??= _atlas.Index;
         world.Audio ??= _audio;

@@ -50,7 +50,14 @@ public static class WindowFit
     }
 
     /// <summary>
-    /// The given size (else 9:16 at 80% of the monitor's height), centred on the current monitor. A
+    /// A monitor this tall or less gives the default window its whole height: at 80% the smallest
+    /// text of a 1280x800 screen would be drawn below what reads.
+    /// </summary>
+    public const int SmallScreenHeight = 800;
+
+    /// <summary>
+    /// The given size (else 9:16 at 80% of the monitor's height, or at its whole height on a monitor
+    /// of <see cref="SmallScreenHeight"/> or less), centred on the current monitor. A
     /// given size larger than that monitor is scaled down to fit it with its shape kept, since a
     /// window far beyond the screen costs memory and time and shows nothing more.
     /// </summary>
@@ -62,7 +69,7 @@ public static class WindowFit
         int minWidth, int minHeight, out bool fitted)
     {
         var m = (uint)current < (uint)monitors.Count ? monitors[current] : new MonitorArea(0, 0, 0, 0);
-        int h = height ?? (m.Height > 0 ? (int)MathF.Round(m.Height * 0.8f) : 1280);
+        int h = height ?? (m.Height > SmallScreenHeight ? (int)MathF.Round(m.Height * 0.8f) : m.Height > 0 ? m.Height : 1280);
         int w = width ?? (int)MathF.Round(h * 9f / 16f);
         fitted = false;
         if (m.Width > 0 && m.Height > 0 && (w > m.Width || h > m.Height))

@@ -127,6 +127,13 @@ public sealed class World
     public ISpriteCatalog? Sprites { get; set; }
     /// <summary>Real font metrics for labels that shrink to fit; null leaves them at their size.</summary>
     public ITextMeasure? TextMeasure { get; set; }
+
+    /// <summary>
+    /// The player's text size: every label is drawn this many times its font size (1 by default),
+    /// up to <see cref="Label.GrowsUpTo"/>. Boxes stay as built, so a longer line shrinks to fit or
+    /// wraps as it would at a larger size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
     public IAudioPlayer? Audio { get; set; }
     public int ActiveSceneIndex { get; private set; } = -1;
     /// <summary>How many scenes have been built so far.</summary>

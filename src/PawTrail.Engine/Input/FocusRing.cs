@@ -9,7 +9,12 @@ namespace PawTrail.Engine;
 internal sealed class FocusRing
 {
     public const string ObjectName = "FocusRing";
-    public static readonly Color32 RingColor = new(255, 196, 72, 255);
+    /// <summary>
+    /// Two tones, so the ring keeps 3:1 on whatever it is drawn over: a dark line (on the orange
+    /// header, the cream frames, the sky) inside a light halo (on the dark board and the buttons).
+    /// </summary>
+    public static readonly Color32 RingColor = new(58, 26, 8, 255);
+    public static readonly Color32 RingHalo = new(255, 248, 230, 235);
     private const float RingPadding = 6f;
     private const float PulseSeconds = 1.4f;
 
@@ -28,6 +33,7 @@ internal sealed class FocusRing
             _world.DontDestroyOnLoad(_ring);
             _ringPanel = _ring.AddComponent<Panel>();
             _outline = _ring.AddComponent<Outline>();
+            _outline.HaloColor = RingHalo;
         }
         var (center, half) = b.Box();
         // With reduce motion the ring holds still at its fullest.

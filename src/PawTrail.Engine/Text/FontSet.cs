@@ -17,7 +17,11 @@ public sealed class FontSet : ITextMeasure
     public const string LatinFile = "Comfortaa-Bold.ttf";
     public const string HangulFile = "NanumSquareRoundB.ttf";
     public const string ThaiFile = "NotoSansThai-Bold.ttf";
-    public const float ThaiSizeFactor = 1.25f;
+    /// <summary>
+    /// Thai has no capitals: its consonants stand at about its x-height, so it is drawn larger than
+    /// the Latin size for them to stand 9 px or more where Latin capitals do (1.25 matched x-heights only).
+    /// </summary>
+    public const float ThaiSizeFactor = 1.45f;
     public const string ThaiLatinFile = "NotoSans-Bold.ttf";
     /// <summary>Noto Sans beside Thai: a little above Comfortaa's size, so its letters stand as tall as the Thai ones.</summary>
     public const float ThaiLatinSizeFactor = 1.1f;

@@ -25,28 +25,51 @@ public sealed class Label : Widget
     private bool _fitWraps;
     private ITextMeasure? _fitMeasure;
 
-    /// <summary>The size the text is drawn at: FontSize, or less when it shrinks to fit its box.</summary>
+    /// <summary>
+    /// The size the text is drawn at: FontSize times the world's text size, or less when it shrinks
+    /// to fit its box, never below MinFontSize (which the text size does not raise: a button's box is as built).
+    /// </summary>
     public float DrawnFontSize
     {
         get
         {
-            if (!ShrinkToFit || Size.X <= 0 || Text.Length == 0) return FontSize;
+            float size = ScaledFontSize;
+            if (!ShrinkToFit || Size.X <= 0 || Text.Length == 0) return size;
             var measure = gameObject.World.TextMeasure;
-            if (measure == null) return FontSize;
-            if (!ReferenceEquals(_fitText, Text) || _fitFontSize != FontSize || _fitBox != Size.X || _fitMin != MinFontSize
+            if (measure == null) return size;
+            if (!ReferenceEquals(_fitText, Text) || _fitFontSize != size || _fitBox != Size.X || _fitMin != MinFontSize
                 || _fitMeasure != measure)
             {
                 _fitText = Text;
-                _fitFontSize = FontSize;
+                _fitFontSize = size;
                 _fitBox = Size.X;
                 _fitMin = MinFontSize;
                 _fitMeasure = measure;
-                float fit = FitSize(measure.LineWidth(Text, FontSize), FontSize, Size.X, OutlineWidth);
-                float floor = MathF.Min(MinFontSize, FontSize);
+                float fit = FitSize(measure.LineWidth(Text, size), size, Size.X, OutlineWidth);
+                float floor = MathF.Min(MinFontSize, size);
                 _fitWraps = fit < floor;
                 _fitResult = _fitWraps ? floor : fit;
             }
             return _fitResult;
+        }
+    }
+
+    /// <summary>
+    /// The text size makes small text larger, up to this size; text already this large stays as it
+    /// is, so titles and the distance keep their places and the small text gains the room.
+    /// </summary>
+    public const float GrowsUpTo = 48f;
+
+    /// <summary>The largest this label grows to at a larger text size: less where its place is fixed (lines stacked in a frame).</summary>
+    public float GrowsTo = GrowsUpTo;
+
+    /// <summary>FontSize at the world's text size, before any fitting.</summary>
+    public float ScaledFontSize
+    {
+        get
+        {
+            float scale = gameObject.World.TextScale;
+            return scale == 1f || FontSize >= GrowsTo ? FontSize : MathF.Max(FontSize, MathF.Min(FontSize * scale, GrowsTo));
         }
     }
 

@@ -11,7 +11,7 @@ public static class Frontends
     public const int DefaultFps = 60;
 
     /// <summary>The smallest text on the screens still reads when drawn this many pixels tall.</summary>
-    public const float LegibleTextPixels = 10f;
+    public const float LegibleTextPixels = 12f;
     /// <summary>The smallest window: the scale at which the smallest text is still legible (360x640).</summary>
     public static readonly int MinWindowWidth = (int)MathF.Ceiling(Viewport.Width * LegibleTextPixels / UiKit.Ui.SmallestText);
     public static readonly int MinWindowHeight = (int)MathF.Ceiling(Viewport.Height * LegibleTextPixels / UiKit.Ui.SmallestText);

@@ -16,7 +16,8 @@ public static class GameStoreReaders
         var readers = new StoreReaders()
             .Add(DataManager.StoreKey, t => SaveRecordCodec.TryDecode(t, out _, out _))
             .Add(GMDBMgr.StoreKey, t => ItemTableCodec.TryDecode(t, out _, out _))
-            .Add(LocalGameServicesClient.StoreKey, LeaderboardReads);
+            .Add(LocalGameServicesClient.StoreKey, LeaderboardReads)
+            .Add(TextSize.StoreKey, TextSize.Reads);
         for (int n = 0; n < DataManager.UnreadableKept; n++)
             readers.Add(DataManager.UnreadableSlot(n), t => t.Length <= SaveRecordCodec.MaxTextLength);
         return SettingsMgr.AddReaders(WindowMemory.AddReaders(readers));

@@ -51,7 +51,7 @@ public static class BalloonPopupBuilder
         var bonus = popup.AddComponent<BonusMgr>();
         Ui.Image(frame, "BonusSuccessBack", "panel_plain", 0, 86, 240, 240, 2);
         bonus._icon = Ui.Image(frame, "BonusSuccessIcon", "item_clear", 0, 86, 168, 168, 3).GetComponent<Sprite>()!;
-        bonus._num = Ui.Text(frame, "BonusSuccessNum", null, 0, -84, 64, Ui.Accent, 3, 0, Color32.White);
+        bonus._num = Ui.Text(frame, "BonusSuccessNum", null, 0, -84, 64, Ui.AccentInk, 3, 0, Color32.White);
         bonus._num.OutlineWidth = 3f;
         Ui.Back(Ui.WideButton(frame, "BonusSuccessOk", "btn_wide_green", "common.ok", 0, -212, menus.BallonAdsViewSuccesPopClose, out _));
         return popup;

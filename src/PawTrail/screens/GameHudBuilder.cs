@@ -45,11 +45,12 @@ public static class GameHudBuilder
         Ui.Button(header, "LeaderboardButton", "btn_leaderboard", -216, -6, 84, 84, controller.RankingBtn);
         Ui.Button(header, "MoreButton", "btn_more", 308, -6, 84, 84, controller.MorePopOpen);
 
-        Ui.Text(header, "DistanceCaption", "hud.distance", -40, 26, 22, Color32.Hex(0xFFF4E0), 2, 0, Ui.Outline);
-        controller.curScoreText = Ui.Text(header, "DistanceText", null, -40, -14, 46, Color32.White, 2, 0, Ui.Outline);
+        // Low enough in the band that the caption stays on the screen at the largest text size.
+        Ui.Text(header, "DistanceCaption", "hud.distance", -40, 18, 24, Color32.Hex(0xFFF4E0), 2, 0, Ui.TextOutline);
+        controller.curScoreText = Ui.Text(header, "DistanceText", null, -40, -14, 46, Color32.White, 2, 0, Ui.TextOutline);
         controller.curScoreText.OutlineWidth = 3f;
-        Ui.Text(header, "BestCaption", "hud.best", 150, 26, 22, Color32.Hex(0xFFE08A), 2, 0, Ui.Outline);
-        controller.bestScoreText = Ui.Text(header, "BestText", null, 150, -12, 32, Color32.Hex(0xFFE08A), 2, 0, Ui.Outline);
+        Ui.Text(header, "BestCaption", "hud.best", 150, 18, 24, Color32.Hex(0xFFE08A), 2, 0, Ui.TextOutline);
+        controller.bestScoreText = Ui.Text(header, "BestText", null, 150, -12, 32, Color32.Hex(0xFFE08A), 2, 0, Ui.TextOutline);
     }
 
     private static void BuildMeter(GameObject hud, BlockController controller, GamePlayMgr menus)
@@ -100,7 +101,7 @@ public static class GameHudBuilder
         }, out menus.item_upgarde), "2");
         Ui.Button(row, "RetryButton", "btn_retry", 300, 0, 84, 84, controller.RestartButtonPush1);
         // Beside the items, after "Use an item" sent the player here.
-        var pick = Ui.Text(row, "ItemPickHint", "nomore.pickItem", 57, 0, 28, Color32.White, 3, 370, Ui.Outline);
+        var pick = Ui.Text(row, "ItemPickHint", "nomore.pickItem", 57, 0, 28, Color32.White, 3, 370, Ui.TextOutline);
         pick.OutlineWidth = 3f;
         pick.gameObject.SetActive(false);
         controller._itemPickHint = pick.gameObject;
@@ -122,8 +123,8 @@ public static class GameHudBuilder
     {
         var button = Ui.Button(row, name, sprite, x, 0, 84, 84, onClick);
         // Top right of the button: at the bottom it would run off the screen's lower edge.
-        var badge = Ui.Image(button, name + "Badge", "badge", 30, 30, 54, 30, 5);
-        count = Ui.ButtonText(badge, name + "Count", null, 0, 1, 54, 20, 6, padding: 6);
+        var badge = Ui.Image(button, name + "Badge", "badge", 32, 32, 72, 36, 5);
+        count = Ui.ButtonText(badge, name + "Count", null, 0, 1, 72, Ui.SmallestText, 6, padding: 6);
         return button;
     }
 }

@@ -56,12 +56,12 @@ public static class GamePopupBuilder
     {
         var popup = Ui.Popup(world, "_NoMorePop", PopupDepth, 0.45f);
         var frame = Frame(popup, "popup_small", 560, 360);
-        Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 118, 40, Ui.Ink, 3);
+        Ui.Fit(Ui.Text(frame, "NoMoreTitle", "nomore.title", 0, 118, 40, Ui.Ink, 3), 520);
         controller._itemUseButton = Ui.WideButton(frame, "ItemUseButton", "btn_wide_blue", "nomore.useItem", 0, 26,
             controller.ItemUse, out var useText);
         controller._itemUseText = useText;
         // Under "Use an item" when it is greyed: why no item can be used in this game.
-        controller._itemUseReason = Ui.Text(frame, "NoMoreReason", "nomore.allUsed", 0, -37, 22, Ui.Ink, 3, 500)
+        controller._itemUseReason = Ui.Text(frame, "NoMoreReason", "nomore.allUsed", 0, -37, Ui.SmallestText, Ui.Ink, 3, 500)
             .gameObject.GetComponent<LocalizedLabel>();
         // The back key finishes the game: the notice has nothing to go back to.
         Ui.Back(Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -108, controller.GameOverDone, out _));
@@ -74,10 +74,10 @@ public static class GamePopupBuilder
         var frame = Frame(popup, "popup_frame", 560, 640);
         Ui.Text(frame, "ResultTitle", "result.title", 0, 250, 44, Ui.Ink, 3);
         controller._resultRecordCaption = Ui.Text(frame, "ResultRecordCaption", "result.record16384", 0, 180, 28,
-            Ui.Accent, 3, 480).gameObject;
+            Ui.AccentInk, 3, 480).gameObject;
         Ui.Text(frame, "ResultDistanceCaption", "result.distance", 0, 106, 28, Ui.SoftInk, 3);
         controller.gameOverPopScore = Ui.Text(frame, "gameOverPopScore", null, 0, 30, 76, Ui.Ink, 3);
-        controller._resultNewBest = Ui.Text(frame, "ResultNewBest", "result.newBest", 0, -50, 34, Ui.Accent, 3, 0,
+        controller._resultNewBest = Ui.Text(frame, "ResultNewBest", "result.newBest", 0, -50, 34, Ui.AccentInk, 3, 0,
             Color32.White).gameObject;
         // In the new best's place when the walk is not one: the best to measure it by.
         controller._resultBest = Ui.Text(frame, "ResultBest", null, 0, -50, 30, Ui.SoftInk, 3, 480);

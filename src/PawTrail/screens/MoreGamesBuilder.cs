@@ -23,7 +23,7 @@ public static class MoreGamesBuilder
             float x = (i % 4 - 1.5f) * 128;
             float y = 118 - (i / 4) * 190;
             var card = Ui.Card(Ui.Button(frame, "MoreGame" + (i + 1), "game_icon" + (i + 1), x, y, 100, 100, handlers[i]));
-            Ui.Fit(Ui.Text(card, "MoreGame" + (i + 1) + "Name", null, 0, -72, 22, Ui.Ink, 3), 124).text = MoreGamesPanel.Names[i];
+            Ui.Fit(Ui.Text(card, "MoreGame" + (i + 1) + "Name", null, 0, -80, Ui.SmallestText, Ui.Ink, 3), 126).text = MoreGamesPanel.Names[i];
             panel._games[i] = card;
         }
         panel._cannotOpen = Ui.Text(frame, "MoreCannotOpen", "more.noOpener", 0, -206, 24, Ui.SoftInk, 3, 480).gameObject;

@@ -25,10 +25,11 @@ public static class OptionsPopupBuilder
     private static GameObject Options(World world, BlockController controller)
     {
         var popup = Ui.Popup(world, "_opotionPop", OptionsDepth, 0.45f);
-        var frame = Ui.Image(popup, "OptionsFrame", "popup_frame", 0, 0, 560, 640, 1);
-        Ui.Text(frame, "OptionsTitle", "options.title", 0, 250, 44, Ui.Ink, 3);
+        // Tall enough for the text size row and the settings button under the four switches.
+        var frame = Ui.Image(popup, "OptionsFrame", "popup_frame", 0, 0, 560, 780, 1);
+        Ui.Text(frame, "OptionsTitle", "options.title", 0, 320, 44, Ui.Ink, 3);
         // Start on a gamepad opens the options and closes them again.
-        Ui.Hotkey(Ui.Back(Ui.Button(frame, "OptionsClose", "btn_close", 238, 278, 84, 84, controller.OptionPopClose)), "Start");
+        Ui.Hotkey(Ui.Back(Ui.Button(frame, "OptionsClose", "btn_close", 238, 348, 84, 84, controller.OptionPopClose)), "Start");
 
         Ui.Text(frame, "SoundCaption", "options.sound", -110, 140, 34, Ui.Ink, 3);
         controller._soundOn = Ui.Button(frame, "SoundOnButton", "btn_sound_on", 130, 140, 104, 104, controller.SoundOnBtn);
@@ -42,6 +43,7 @@ public static class OptionsPopupBuilder
         Ui.Text(frame, "HelpCaption", "options.help", -110, -206, 26, Ui.SoftInk, 3);
         Ui.Button(frame, "LanguageButton", "btn_language", 110, -130, 104, 104, controller.LanguagePopOpen);
         Ui.Text(frame, "LanguageCaption", "options.language", 110, -206, 26, Ui.SoftInk, 3);
+        TextSizeOption.AddRow(frame, -262);
         return popup;
     }
 
@@ -63,8 +65,12 @@ public static class OptionsPopupBuilder
         flow._lines = new Label[HelpLines + 2];
         for (int i = 0; i < HelpLines; i++)
             flow._lines[i] = Ui.Text(frame, "HelpLine" + (i + 1), "help.line" + (i + 1), 0, 156 - i * 66, 24, Ui.SoftInk, 3, 520);
-        flow._lines[HelpLines] = Ui.Text(frame, "HelpKeys", "help.keys", 0, -262, 21, Ui.Ink, 3, 540);
-        flow._lines[HelpLines + 1] = Ui.Text(frame, "HelpPad", "help.pad", 0, -362, 21, Ui.Ink, 3, 540);
+        flow._lines[HelpLines] = Ui.Text(frame, "HelpKeys", "help.keys", 0, -262, Ui.SmallestText, Ui.Ink, 3, 556);
+        flow._lines[HelpLines + 1] = Ui.Text(frame, "HelpPad", "help.pad", 0, -362, Ui.SmallestText, Ui.Ink, 3, 556);
+        // Shown only when the lines take more than one page (a large text size).
+        flow._pageButton = Ui.Button(frame, "HelpPageButton", "btn_wide_blue", 0, -400, 160, 60, flow.NextPage);
+        flow._pageText = Ui.ButtonText(flow._pageButton, "HelpPageText", null, 0, 3, 160, 30);
+        flow._pageButton.SetActive(false);
         return popup;
     }
 

@@ -27,8 +27,8 @@ public static class SaveNoticeBuilder
     private static GameObject Strip(World world, GameObject root, string name, string textName, string textId)
     {
         var banner = Ui.Obj(world, name, root, 0, Y);
-        Ui.AddSprite(banner, "meter_bar", 500, 34, 0, Color32.White.WithAlpha(0.85f));
-        Ui.Text(banner, textName, textId, 0, 1, 20, Color32.Hex(0xFFF4E0), 1, 480, Ui.Outline);
+        Ui.AddSprite(banner, "meter_bar", 620, 40, 0, Color32.White.WithAlpha(0.85f));
+        Ui.Text(banner, textName, textId, 0, 1, Ui.SmallestText, Color32.Hex(0xFFF4E0), 1, 600, Ui.TextOutline);
         banner.SetActive(false);
         return banner;
     }

@@ -20,8 +20,8 @@ public static class ScreenshotToastBuilder
         var toast = root.AddComponent<ScreenshotToast>();
 
         var banner = Ui.Obj(world, ScreenshotToast.BannerName, root, 0, Y);
-        Ui.AddSprite(banner, "meter_bar", 420, 34, 0, Color32.White.WithAlpha(0.85f));
-        Ui.Text(banner, "ScreenshotToastText", ScreenshotToast.TextId, 0, 1, 20, Color32.Hex(0xFFF4E0), 1, 400, Ui.Outline);
+        Ui.AddSprite(banner, "meter_bar", 480, 40, 0, Color32.White.WithAlpha(0.85f));
+        Ui.Text(banner, "ScreenshotToastText", ScreenshotToast.TextId, 0, 1, Ui.SmallestText, Color32.Hex(0xFFF4E0), 1, 460, Ui.TextOutline);
         banner.SetActive(false);
         toast._banner = banner;
         toast._panel = panel;

@@ -31,7 +31,7 @@ public static class SettingsPopupBuilder
         page._controlsPop.SetActive(false);
 
         var optionsFrame = optionsPop.FindChild("OptionsFrame")!;
-        var open = Ui.Button(optionsFrame, "SettingsButton", "btn_wide_blue", 0, -274, 300, 66, page.SettingsPopOpen);
+        var open = Ui.Button(optionsFrame, "SettingsButton", "btn_wide_blue", 0, -346, 300, 66, page.SettingsPopOpen);
         Ui.ButtonText(open, "SettingsButtonText", "settings.title", 0, 3, 300, 28);
 
         if (helpPop.FindChild("HelpFrame") is { } help)

@@ -43,7 +43,7 @@ public static class StageLookBuilder
             bg[i] = Ui.Image(backs, $"_pan{stage}_bg", "fade_white", 0, 0, Ui.ScreenWidth, Ui.ScreenHeight, 1, Tints[i]);
             // The top of the stage's ground tile shows below the board: the path the animals walk on.
             ground[i] = Ui.Image(grounds, $"_stage{stage}_bgObj", StageTable.LayerSprite(stage, BgLayers.Ground), 0, GroundY, stage == 1 ? 800 : 816, 200, 2);
-            var label = Ui.Text(names, $"_pan{stage}", StageTable.NameId(stage), 0, 1, Ui.SmallestText, Color32.White, 5, 480, Ui.Outline);
+            var label = Ui.Text(names, $"_pan{stage}", StageTable.NameId(stage), 0, 1, Ui.SmallestText, Color32.White, 5, 480, Ui.TextOutline);
             plate[i] = label.gameObject;
         }
         (menus._pan1_bg, menus._pan2_bg, menus._pan3_bg) = (bg[0], bg[1], bg[2]);

@@ -53,13 +53,14 @@ public static class StageModePopupBuilder
         var picture = Ui.Image(frame, "StageWarningPicture", StageTable.LayerSprite(StageTable.First, BgLayers.Far), 0, 112, 320, 152, 3);
         menus._warningStagePicture = picture.GetComponent<Sprite>();
         menus._warningStageGround = Ui.Image(frame, "StageWarningGround", StageTable.LayerSprite(StageTable.First, BgLayers.Middle), 0, 88, 320, 104, 4).GetComponent<Sprite>();
-        var name = Ui.Text(frame, "StageWarningName", StageTable.NameId(StageTable.First), 0, 60, 32, Color32.White, 4, 290, Ui.Outline);
+        var name = Ui.Fit(Ui.Text(frame, "StageWarningName", StageTable.NameId(StageTable.First), 0, 60, 32, Color32.White, 4, 0, Ui.TextOutline), 310);
         name.OutlineWidth = 3f;
         menus._warningStageName = name.gameObject.GetComponent<LocalizedLabel>();
 
-        Ui.Text(frame, "StageWarningText", "stage.warning", 0, -48, 27, Ui.SoftInk, 3, 480);
-        Ui.VideoButton(frame, "StageChangeOk", "stage.watch", -62, -212, menus.StageChangeOkBtn);
-        Ui.Back(Ui.Button(frame, "StageWarningBack", "btn_no", 164, -212, 96, 96, menus.StageWarningClose));
+        // Wide and with the buttons low in the frame: at the largest text size the warning takes five lines.
+        Ui.Text(frame, "StageWarningText", "stage.warning", 0, -60, 27, Ui.SoftInk, 3, 510).GrowsTo = 31;
+        Ui.VideoButton(frame, "StageChangeOk", "stage.watch", -62, -228, menus.StageChangeOkBtn);
+        Ui.Back(Ui.Button(frame, "StageWarningBack", "btn_no", 164, -228, 96, 96, menus.StageWarningClose));
         return popup;
     }
 

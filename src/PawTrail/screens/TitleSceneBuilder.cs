@@ -27,7 +27,8 @@ public static class TitleSceneBuilder
         pulse.Curve = TweenCurve.Pulse;
         start.AddComponent<TweenLoop>().Tween = pulse;
 
-        var ver = Ui.Text(root, "VersionLabel", null, 250, -600, 26, new Color32(110, 80, 60), 3);
+        // Over the title's light ground: the darkest ink, so its small text keeps 4.5:1.
+        var ver = Ui.Text(root, "VersionLabel", null, 250, -600, 26, Ui.TextOutline, 3);
 
         var trance = Ui.Obj(world, "TitleTrance", root).AddComponent<TitleTrance>();
         trance._bg1 = bg;

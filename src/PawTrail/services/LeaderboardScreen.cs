@@ -17,7 +17,7 @@ public sealed class LeaderboardScreen : Component
     public const int PanelDepth = 6000;
 
     private static readonly Color32 Ink = new(92, 62, 42);
-    private static readonly Color32 Soft = new(150, 118, 92);
+    private static readonly Color32 Soft = UiKit.Ui.SoftInk;
 
     /// <summary>Opens the screen with these entries (best first); an open one is replaced.</summary>
     public static LeaderboardScreen Open(World world, IReadOnlyList<LeaderboardEntry> entries)

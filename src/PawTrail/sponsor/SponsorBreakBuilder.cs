@@ -47,7 +47,7 @@ public static class SponsorBreakBuilder
         var card = Ui.Image(root, "SponsorCard", "popup_small", 0, CardY, 560, 360, 1);
         Ui.Text(card, "SponsorTitle", "sponsor.title", 0, 133, 34, Ui.Ink, 5);
         screen._countdown = Ui.Text(card, SponsorBreakScreen.CountdownName, null, 0, 46, 46, Ui.Ink, 5);
-        screen._earned = Ui.Text(card, SponsorBreakScreen.EarnedName, "sponsor.earned", 0, 46, 46, Ui.Accent, 5).gameObject;
+        screen._earned = Ui.Text(card, SponsorBreakScreen.EarnedName, "sponsor.earned", 0, 46, 46, Ui.AccentInk, 5).gameObject;
         Ui.Image(card, "SponsorBar", "meter_bar", 0, -22, 440, 28, 5);
         screen._fill = Ui.AddSprite(Ui.Obj(world, "SponsorBarFill", card, 0, -22), "meter_fill", 440, 28, 6);
         screen._hint = Ui.Text(card, "SponsorHint", "sponsor.noReward", 0, -92, 24, Ui.SoftInk, 5, 480).gameObject;

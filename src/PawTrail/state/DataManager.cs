@@ -45,6 +45,7 @@ public sealed class DataManager : Component
 
     public override void OnEnable()
     {
+        TextSize.Load(PlatformServices.Store, gameObject.World);
         LoadRecord();
         Loaded = true;
     }
@@ -106,6 +107,7 @@ public sealed class DataManager : Component
         store.SetString(StoreKey, SaveRecordCodec.Encode(BuildRecord()));
         // The walk's log goes in the same write as the board it leads to.
         WalkRecord.Save(store);
+        TextSize.Write(store);
         store.Flush();
         WriteCount++;
     }

@@ -6,17 +6,24 @@ namespace PawTrail.UiKit;
 /// <summary>Small helpers the scene builders share: objects, sprites, labels, buttons, popups.</summary>
 public static class Ui
 {
-    public static readonly Color32 Ink = Color32.Hex(0x6B4226);
-    public static readonly Color32 SoftInk = Color32.Hex(0x8A6446);
+    /// <summary>The body and title ink: dark enough for 4.5:1 on the orange header band too, anti-aliased at the smallest window.</summary>
+    public static readonly Color32 Ink = Color32.Hex(0x553219);
+    /// <summary>The lighter body text: dark enough that its thin anti-aliased strokes keep 4.5:1 on the cream frames at the smallest window.</summary>
+    public static readonly Color32 SoftInk = Color32.Hex(0x6E4C35);
     public static readonly Color32 Outline = Color32.Hex(0x4A2C17, 170);
     public static readonly Color32 Accent = Color32.Hex(0xF28C28);
+    /// <summary>The orange of text on the cream frames: the bright accent reads at 2.2:1 there, this at over 4.5:1.</summary>
+    public static readonly Color32 AccentInk = Color32.Hex(0x843700);
+    /// <summary>Opaque dark outline of light text over the art (the header, the stage names): a faint one leaves a thin fill unreadable.</summary>
+    public static readonly Color32 TextOutline = Color32.Hex(0x4A2410);
     /// <summary>Opaque dark outline of the white text on buttons and pills: white alone is too faint on orange and the light pills.</summary>
     public static readonly Color32 ButtonOutline = Color32.Hex(0x5A2A10);
     /// <summary>Room kept free at each end of a button or pill.</summary>
     public const float ButtonPadding = 20f;
 
     /// <summary>The font sizes every label of the screens lies between; the window prepares them before the first frame.</summary>
-    public const float SmallestText = 20f;
+    /// <summary>At the default window of a 1280x800 screen (450x800) capitals of this size are 10 px or more in every script.</summary>
+    public const float SmallestText = 24f;
     public const float LargestText = 76f;
     /// <summary>
     /// A label fitted into a button never shrinks below this: the smallest window keeps it legible.

@@ -43,7 +43,12 @@ public sealed class DrawnTextFitTests
                 float full = skia.LineWidth(label.Text, label.FontSize);
                 // The largest size that fits, by Skia's measure: the font size, or the size scaled down to the room.
                 float best = full <= room ? label.FontSize : label.FontSize * room / full;
-                if (width > room + Slack)
+                // Too long at the smallest size it may take: drawn at that size on two lines (TextFitTests checks they fit the button).
+                if (label.DrawnWrapped)
+                {
+                    if (drawn != label.MinFontSize) problems.Add($"{moment} {go.Name} \"{label.Text}\": wraps at {drawn:F1}, not at its smallest size {label.MinFontSize}");
+                }
+                else if (width > room + Slack)
                     problems.Add($"{moment} {go.Name} \"{label.Text}\": drawn {width:F1} wide at {drawn:F1}, in {room:F1}");
                 else if (drawn < best - Slack * best / Math.Max(room, 1))
                     problems.Add($"{moment} {go.Name} \"{label.Text}\": drawn at {drawn:F2}, {best:F2} would fit");

@@ -7,7 +7,7 @@ namespace PawTrail.Tests.Around;
 /// <summary>
 /// Widths of lines of text measured by Skia from the game's own font files: a measure apart from
 /// the game's font reader, to check what the game draws against. Sizes are pixel heights from the
-/// ascent to the descent, as the window rasterises them; Thai is drawn 1.25 times larger.
+/// ascent to the descent, as the window rasterises them; Thai is drawn FontSet.ThaiSizeFactor times larger.
 /// </summary>
 internal sealed class SkiaTextWidth : IDisposable
 {

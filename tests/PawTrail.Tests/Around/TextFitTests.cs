@@ -26,9 +26,13 @@ public sealed class TextFitTests
 
     private sealed record Placed(string Screen, GameObject Object, Label Label, string? TextId);
 
-    [Fact]
-    public void Every_localized_text_fits_its_box_in_every_language()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Every_localized_text_fits_its_box_in_every_language_at_every_text_size(int textSize)
     {
+        float scale = textSize / 100f;
         var problems = new List<string>();
         foreach (var placed in AllLabels())
         foreach (var code in LanguageTable.AllCodes)
@@ -40,7 +44,7 @@ public sealed class TextFitTests
             // A number the game puts in, as wide as it gets: a distance with its unit.
             text = text.Replace("{0}", string.Format(System.Globalization.CultureInfo.InvariantCulture, table["unit.metres"], "88888"), StringComparison.Ordinal);
             if (text.Length == 0) continue;
-            if (Problem(placed, text) is { } p) problems.Add($"{code} {placed.Screen}/{placed.Object.Name} \"{text}\": {p}");
+            if (Problem(placed, text, scale) is { } p) problems.Add($"{code} {placed.Screen}/{placed.Object.Name} \"{text}\": {p}");
         }
         Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit:\n" + string.Join("\n", problems));
     }
@@ -82,16 +86,19 @@ public sealed class TextFitTests
         Assert.True(outside.Count == 0, "labels outside the prepared sizes: " + string.Join(", ", outside));
     }
 
-    private static string? Problem(Placed placed, string text)
+    private static string? Problem(Placed placed, string text, float scale)
     {
         var label = placed.Label;
-        float size = label.FontSize, width = Fonts.LineWidth(text, size);
+        // As the label grows at the text size: small text up to the largest it grows to.
+        float size = label.FontSize >= label.GrowsTo ? label.FontSize : MathF.Max(label.FontSize, MathF.Min(label.FontSize * scale, label.GrowsTo));
+        float width = Fonts.LineWidth(text, size);
         if (OffScreen(placed.Object, size + 2 * label.OutlineWidth) is { } cut) return cut;
         if (label.ShrinkToFit)
         {
             // How far the line must shrink to fit its box, outline included (the drawn size is checked by DrawnTextFitTests).
+            // Judged against the size it was built at: a larger text size may shrink back that far.
             float fit = Math.Min(1f, (label.Size.X - 2 * label.OutlineWidth) / width);
-            if (fit < SmallestFit) return $"shrinks to {fit:P0} of its size in its {label.Size.X:F0} box";
+            if (fit * size < SmallestFit * label.FontSize) return $"shrinks to {fit * size / label.FontSize:P0} of its size in its {label.Size.X:F0} box";
             // Below the legible size it wraps at that size: its lines must stay inside its button.
             float floor = MathF.Min(label.MinFontSize, size);
             if (fit * size >= floor || floor <= 0) return null;
@@ -101,10 +108,14 @@ public sealed class TextFitTests
             return lines > 2 || height > room
                 ? $"wraps to {lines} lines ({height:F0} high) at the legible size {floor:F0}, in {room:F0}" : null;
         }
+        // The help's lines take the room their flow gives them, over pages if need be (TextSizeTests).
+        if (label.Wrap && label.Size.X > 0 && placed.Object.Parent?.GetComponent<HelpLineFlow>() != null) return null;
         if (label.Wrap && label.Size.X > 0)
         {
+            // A larger text size may take more lines, as many as the same height holds.
             int lines = Lines(text, size, label.Size.X);
-            return lines > MostWrappedLines ? $"takes {lines} lines at width {label.Size.X:F0}" : null;
+            int most = (int)MathF.Ceiling(MostWrappedLines * size / label.FontSize - 0.01f);
+            return lines > most ? $"takes {lines} lines at width {label.Size.X:F0}, {most} at most" : null;
         }
         // Any other text must stay inside the picture it sits on (or the screen).
         var (left, right, what) = Frame(placed.Object);

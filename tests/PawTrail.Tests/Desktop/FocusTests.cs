@@ -23,7 +23,7 @@ public sealed class FocusTests
     {
         ["quit"] = (["QuitNo", "QuitYes"], "QuitNo", p => !p.Driver.IsShown("_QuitPop") && !p.World.QuitRequested),
         ["retry"] = (["RetryNo", "RetryYes"], "RetryNo", p => GM.menuChk == MenuState.None && !p.Driver.IsShown("_retryPop")),
-        ["options"] = (["SoundOnButton", "NumberOnButton", "HelpButton", "LanguageButton", "SettingsButton", "OptionsClose"], "SoundOnButton",
+        ["options"] = (["SoundOnButton", "NumberOnButton", "HelpButton", "LanguageButton", "TextSizeButton", "SettingsButton", "OptionsClose"], "SoundOnButton",
             p => !GM.soundOnChk && p.Driver.Focused == "SoundOffButton"),
         ["help"] = (["HelpClose"], "HelpClose", p => GM.menuChk == MenuState.Options && p.Driver.Focused == "HelpButton"),
         // The language being played (English here) comes first, the others in reading order.

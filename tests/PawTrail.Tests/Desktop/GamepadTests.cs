@@ -58,6 +58,8 @@ public sealed class GamepadTests
         play.Driver.Stick(0f, -1f, 10);
         Assert.Equal("LanguageButton", play.Driver.Focused);
         play.Driver.Pad(PadButton.RightShoulder);
+        Assert.Equal("TextSizeButton", play.Driver.Focused);
+        play.Driver.Pad(PadButton.RightShoulder);
         Assert.Equal("SettingsButton", play.Driver.Focused);
         play.Driver.Pad(PadButton.RightShoulder);
         Assert.Equal("OptionsClose", play.Driver.Focused);

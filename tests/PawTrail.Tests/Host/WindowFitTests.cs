@@ -39,6 +39,17 @@ public sealed class WindowFitTests
     }
 
     [Theory]
+    [InlineData(1280, 800, 450, 800)]
+    [InlineData(1366, 768, 432, 768)]
+    [InlineData(1280, 801, 361, 641)]
+    [InlineData(1920, 1200, 540, 960)]
+    public void On_a_screen_800_pixels_tall_or_less_the_default_window_takes_its_whole_height(int screenW, int screenH, int w, int h)
+    {
+        var placement = WindowFit.Default([new MonitorArea(0, 0, screenW, screenH)], 0, null, null, 360, 640);
+        Assert.Equal((w, h), (placement.Width, placement.Height));
+    }
+
+    [Theory]
     [InlineData(0, 16384, 16384, 420, 0, 1080, 1080)]
     [InlineData(1, 1000, 2000, 2304, 0, 512, 1024)]
     [InlineData(0, 3000, 1000, 0, 220, 1920, 640)]

@@ -40,12 +40,27 @@ public static class Program
             return 1;
         }
 
-        string dataDir = DataDirectory.Resolve(options.DataDir);
+        var notes = new List<string>();
+        string dataDir;
+        try { dataDir = DataDirectory.Resolve(options.DataDir, notes.Add); }
+        catch (DataDirectoryException ex)
+        {
+            Console.Error.WriteLine($"PawTrail: {ex.Message}");
+            return 2;
+        }
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"PawTrail: cannot create the data directory {LogText.Outside(dataDir, 200)}: {ex.Message}");
             return 2;
+        }
+
+        // Before anything of the folder is opened: a second copy leaves the first one's files alone.
+        using var instanceLock = InstanceLock.TryTake(dataDir, notes.Add);
+        if (instanceLock == null)
+        {
+            StartupFailure.Report(InstanceLock.AlreadyRunning(dataDir));
+            return 1;
         }
 
         using var fileLog = new FileLogSink(dataDir);
@@ -54,6 +69,7 @@ public static class Program
         Log.AddSink(console);
         Log.AddSink(file);
         if (CommandLine.LanguageNote(options.Language) is { } languageNote) Log.Warn(languageNote);
+        foreach (var note in notes) Log.Warn(note);
         try
         {
             return Run(options, script, dataDir, message => fileLog.Write("error", message));

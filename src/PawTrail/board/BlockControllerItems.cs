@@ -15,7 +15,8 @@ public sealed partial class BlockController
 
     public void DeleteLowNumBlock()
     {
-        if (GM.menuChk != MenuState.None) return;
+        // A press in the frame before the board is dealt has nothing to clear: it spends nothing.
+        if (GM.menuChk != MenuState.None || board is { Dealt: false }) return;
         if (GM.item_Cleaner <= 0)
         {
             GamePlayMgr.bonusType = GamePlayMgr.BonusClear;
@@ -90,7 +91,7 @@ public sealed partial class BlockController
 
     public void BlockUpgrade()
     {
-        if (GM.menuChk != MenuState.None) return;
+        if (GM.menuChk != MenuState.None || board is { Dealt: false }) return;
         if (GM.item_Upgrade <= 0)
         {
             // The offer keeps its own menu state; only an armed upgrade is state 1.

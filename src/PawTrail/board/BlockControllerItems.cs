@@ -91,7 +91,7 @@ public sealed partial class BlockController
 
     public void BlockUpgrade()
     {
-        if (GM.menuChk != MenuState.None || board is { Dealt: false }) return;
+        if (GM.menuChk != MenuState.None) return;
         if (GM.item_Upgrade <= 0)
         {
             // The offer keeps its own menu state; only an armed upgrade is state 1.

@@ -66,6 +66,18 @@ public sealed class FocusNavigator
 
     internal void PointerPressed() => Shown = false;
 
+    /// <summary>Hides the focus: the next focus key only shows where it is (an overlay opening or closing under the player's keys).</summary>
+    public void Hide() => Shown = false;
+
+    /// <summary>Moves the focus onto a button of the layer on top and shows it there.</summary>
+    public void ShowOn(Button b)
+    {
+        Collect();
+        if (!_focusable.Contains(b)) return;
+        Set(b);
+        Shown = true;
+    }
+
     /// <summary>
     /// Keeps the focus on the buttons under one object (the board's blocks while a pick is asked
     /// for) and the layer's back button, while that object is active and no popup lies over it;

@@ -27,6 +27,7 @@ public sealed partial class BlockController
         if (GM.menuChk != MenuState.None) return;
         var p = Input.mousePosition;
         NumberBlockManegement.startPos = new Vector2(p.X, p.Y);
+        dragReleased = false;
         moveChk = true;
         moveChkTime = 0;
     }
@@ -43,22 +44,31 @@ public sealed partial class BlockController
         // A popup that opened while the press was held takes it: the board under it never moves.
         // The quit question leaves the menu state at 0, so the top layer is asked as well.
         if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { moveChk = false; moveChkTime = 0; return; }
+        if (Input.GetMouseButtonUp(0)) dragReleased = true;
         moveChkTime += Time.deltaTime * 20f;
         if (moveChkTime <= 1f) return;
-        var p = Input.mousePosition;
-        bool held = Input.GetMouseButton(0);
+        bool held = Input.GetMouseButton(0) && !dragReleased;
+        // A press that has ended is judged where it was released, not where the pointer hovers since.
+        var p = held ? Input.mousePosition : Input.mouseUpPosition;
         if (held && !(Vector2.Distance(NumberBlockManegement.startPos, new Vector2(p.X, p.Y)) > SwipeMinDistance)) return;
         moveChkTime = 0;
         moveChk = false;
-        DragEndPosition();
+        DragEnd(new Vector2(p.X, p.Y));
     }
+
+    // The press being judged has been released (its end point is the release's).
+    private bool dragReleased;
 
     public void DragEndPosition()
     {
         var p = Input.mousePosition;
-        NumberBlockManegement.movePos = new Vector2(p.X, p.Y);
+        DragEnd(new Vector2(p.X, p.Y));
+    }
+
+    private static void DragEnd(Vector2 end)
+    {
+        NumberBlockManegement.movePos = end;
         var start = NumberBlockManegement.startPos;
-        var end = NumberBlockManegement.movePos;
         var d = end - start;
         if (!(Vector2.Distance(start, end) > SwipeMinDistance)) return;
         var n = Vector2.Normalize(d);

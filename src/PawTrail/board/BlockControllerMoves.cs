@@ -9,18 +9,39 @@ namespace PawTrail.Board;
 // walk, the stage's total and the stage meter.
 public sealed partial class BlockController
 {
-    // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted.
+    // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted. A key
+    // that arrives while the blocks still slide is kept (only the latest one) and played as soon
+    // as the board is at rest, so quick presses are not lost; pointer drags are not kept.
     private void ReadSwipeKeys()
     {
-        if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
+        if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) { keptKey = KeptKey.None; return; }
         bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
         bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
-        if (!(up || down || right || left) || PopupSwitch.IsAnythingOverBoard) return;
+        if (PopupSwitch.IsAnythingOverBoard) { keptKey = KeptKey.None; return; }
+        bool sliding = board is { IsBlockMove: true };
+        if (up || down || right || left)
+        {
+            if (sliding)
+            {
+                keptKey = up ? KeptKey.Up : down ? KeptKey.Down : right ? KeptKey.Right : KeptKey.Left;
+                return;
+            }
+            keptKey = KeptKey.None;
+        }
+        else if (keptKey != KeptKey.None && !sliding)
+        {
+            (up, down, right, left) = (keptKey == KeptKey.Up, keptKey == KeptKey.Down, keptKey == KeptKey.Right, keptKey == KeptKey.Left);
+            keptKey = KeptKey.None;
+        }
         if (up) NumberBlockManegement.upChk = true;
         if (down) NumberBlockManegement.downChk = true;
         if (right) NumberBlockManegement.rightChk = true;
         if (left) NumberBlockManegement.leftChk = true;
     }
+
+    private enum KeptKey { None, Up, Down, Right, Left }
+
+    private KeptKey keptKey;
 
     public void DragStartPosition()
     {

@@ -23,6 +23,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly FontLibrary _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly LetterboxFill _letterbox = new();
+    private readonly List<DrawItem> _barItems = new();
     private readonly RaylibAudioPlayer _audio;
     private Viewport _viewport;
     private string? _screenshotPath;
@@ -185,9 +186,21 @@ public sealed class RaylibFrontend : IFrontend
             int pw = Math.Max(1, (int)MathF.Floor(Viewport.Width * vp.Scale)), ph = Math.Max(1, (int)MathF.Floor(Viewport.Height * vp.Scale));
             _letterbox.BeginPicture(pw, ph, BarColor);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-            _renderer.Draw(items, vp with { OffsetX = 0, OffsetY = ph - Viewport.Height * vp.Scale }, ph);
+            var inTexture = vp with { OffsetX = 0, OffsetY = ph - Viewport.Height * vp.Scale };
+            _renderer.Draw(items, inTexture, ph);
             LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
+            if (_options.BarsBelowDepth is int depth)
+            {
+                // The bars continue the scenery only: a button on the picture's edge would stretch into a bright band.
+                _barItems.Clear();
+                foreach (var item in items)
+                    if (item.LayerDepth < depth) _barItems.Add(item);
+                _letterbox.BeginScenery(BarColor);
+                RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+                _renderer.Draw(_barItems, inTexture, ph);
+                RL.EndBlendMode();
+            }
             _letterbox.Present(x, top, sw, sh);
         }
         else

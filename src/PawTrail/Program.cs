@@ -172,11 +172,19 @@ public static class Program
         finally
         {
             player?.Finish();
-            stateFile?.FrameDone(host.World, now: true);
-            stateFile?.Finish();
-            // Also after a failure: what the player earned up to here is written before we exit.
-            WindowMemory.Remember(frontend, store);
-            host.Shutdown();
+            try
+            {
+                // Also after a failure: what the player earned up to here is written before we exit.
+                WindowMemory.Remember(frontend, store);
+                host.Shutdown();
+            }
+            finally
+            {
+                // After the quit's own steps (an armed upgrade disarmed), so the last state file
+                // agrees with the exit dump.
+                stateFile?.FrameDone(host.World, now: true);
+                stateFile?.Finish();
+            }
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
         return 0;

@@ -141,6 +141,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopSignal = true; });
         var player = script == null ? null : new ScriptPlayer(script);
         var stateFile = options.StateFile == null ? null : new StateFile(options.StateFile);
+        bool scriptGaveUp = false;
         try
         {
             long frames = 0;
@@ -155,6 +156,12 @@ public static class Program
                     shotTaken = true;
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
+                // With no frame limit only the script ends the run: a wait that never holds must not keep it going for ever.
+                if (options.Frames == null && player != null && player.GaveUpWaiting(host.World.FrameCount + 1))
+                {
+                    scriptGaveUp = true;
+                    break;
+                }
                 host.Frame(frontend);
                 times.FrameDone(host.World, host.LastStepMs + (frontend is RaylibFrontend window ? window.LastDrawMs : 0));
                 stateFile?.FrameDone(host.World);
@@ -187,6 +194,7 @@ public static class Program
             }
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
-        return 0;
+        // The script's own error line (the wait it was held at) has been logged by its Finish.
+        return scriptGaveUp ? 2 : 0;
     }
 }

@@ -9,9 +9,14 @@ and range, with the goal beside it:
   memory     peak resident memory of that run                goal <= 1.15x
   walk draw  the walking scene's frame, uncapped, against the
              yardstick drawing the same quads                 goal <= 1.25x
-  play       bench/scripts/windowed-play.txt must play (notice closed, a distance walked, the new game
-             dealt); its longest frame within two frame budgets of the yardstick's longest frame
-             drawing the same quads at 60 fps, and no frame of the game's own code over 8 ms
+  play       bench/scripts/windowed-play.txt (it waits on the game, never on frame numbers) must play
+             (notice closed, a distance walked, the new game dealt), in pairs with the yardstick
+             drawing the same quads at 60 fps for as many frames; its longest frame within two frame
+             budgets (33.3 ms), no frame of the game's own code over 8 ms, and the first frame after
+             a load within two budgets; the ratio of the longest frames is printed beside them
+
+Every figure is paired and repeated (--pairs, at least 5), and each prints the load average at its
+start and end: a figure taken under a load that rose is one to take again.
 
 Run from the project's root; it starts its own Xvfb when no display is set, and sets LP_NUM_THREADS=2
 unless given (llvmpipe otherwise takes every core and the figures swing):
@@ -42,13 +47,15 @@ WINDOW = "461x819"
 
 def main():
     ap = argparse.ArgumentParser(description=__doc__.split("\n")[0])
-    ap.add_argument("--pairs", type=int, default=10)
+    ap.add_argument("--pairs", type=int, default=10, help="pairs per figure (at least 5)")
     ap.add_argument("--yardstick", default=os.path.join(ROOT, "..", "shared", "bench", "bare-raylib"))
     ap.add_argument("--game", help="folder of a built PawTrail.dll (default: build this tree)")
     ap.add_argument("--bench", help="folder of a built PawTrail.Bench.dll (default: build this tree)")
     ap.add_argument("--no-build", action="store_true")
     ap.add_argument("--only", default="startup,walk,play")
     args = ap.parse_args()
+    if args.pairs < 5:
+        ap.error("--pairs must be at least 5: fewer give no range worth quoting")
     if not os.environ.get("DISPLAY"):
         if not shutil.which("xvfb-run"):
             sys.exit("no display and no xvfb-run")
@@ -70,7 +77,7 @@ def main():
         if "walk" in only:
             walk(args.pairs, bench_dll, bare_dll, quads)
         if "play" in only:
-            ok = play(os.path.join(game_dir, "PawTrail.dll"), bare_dll, quads, scratch)
+            ok = play(args.pairs, os.path.join(game_dir, "PawTrail.dll"), bare_dll, quads, scratch)
         return 0 if ok else 1
     finally:
         shutil.rmtree(scratch, ignore_errors=True)
@@ -140,46 +147,76 @@ def walk(pairs, bench_dll, bare_dll, quads):
     quad_count = sum(1 for line in open(quads) if not line.startswith("#"))
     g, b = alternate(pairs, game, bare())
     report(f"walk draw ({quad_count} quads), point-sampled yardstick", g, b, "ms", 1.25)
-    g, b = alternate(max(3, pairs // 2), game, bare("--bilinear"))
+    g, b = alternate(pairs, game, bare("--bilinear"))
     report(f"walk draw ({quad_count} quads), bilinear yardstick", g, b, "ms", None)
 
 
-def play(game_dll, bare_dll, quads, scratch):
-    data = tempfile.mkdtemp(dir=scratch)
-    p = run(["dotnet", game_dll, "--data-dir", data, "--seed", "7", "--frames", "1300", "--window", WINDOW,
-             "--input-script", os.path.join(ROOT, "bench", "scripts", "windowed-play.txt"), "--dump-state"])
-    state = json.loads(p.stdout)
-    walked = state.get("totalScore_s1", 0)
-    blocks = sum(1 for row in state.get("board", []) for v in row if v)
-    played = walked > 0 and blocks == 2 and state.get("curScore") == 0 and state["scene"]["name"] == "2_Game"
-    line = re.search(r"frame times: .*", p.stderr)
-    print(f"play: walked {walked} m, the new game dealt with {blocks} blocks and {state.get('curScore')} m: "
-          f"{'played' if played else 'DID NOT PLAY'}")
-    print(f"  {line.group(0) if line else 'no frame-times line'}")
-    if not played or not line:
+def play(pairs, game_dll, bare_dll, quads, scratch):
+    script = os.path.join(ROOT, "bench", "scripts", "windowed-play.txt")
+    runs = []
+
+    def game():
+        data = tempfile.mkdtemp(dir=scratch)
+        # The script ends the run with its quit line; the frame limit only guards a run that went wrong.
+        p = run(["dotnet", game_dll, "--data-dir", data, "--seed", "7", "--frames", "6000", "--window", WINDOW,
+                 "--input-script", script, "--dump-state"])
+        state = json.loads(p.stdout)
+        walked = state.get("totalScore_s1", 0)
+        blocks = sum(1 for row in state.get("board", []) for v in row if v)
+        played = walked > 0 and blocks == 2 and state.get("curScore") == 0 and state["scene"]["name"] == "2_Game"
+        line = re.search(r"frame times: .*", p.stderr)
+        if not played or not line:
+            print(f"play: walked {walked} m, the new game dealt with {blocks} blocks and {state.get('curScore')} m: DID NOT PLAY")
+            print(f"  {line.group(0) if line else 'no frame-times line'}")
+            raise NotPlayed()
+        text = line.group(0)
+        frames = int(re.search(r"frame times: (\d+) frames", text).group(1))
+        own = re.search(r"own code longest ([\d.]+) ms", text)
+        runs.append(frames)
+        return (float(re.search(r"longest ([\d.]+) ms", text).group(1)),
+                float(own.group(1)) if own else 0.0,
+                max([float(x) for x in re.findall(r"scene \d+: ([\d.]+) ms", text)] or [0.0]))
+
+    def bare():
+        # As many frames as the game's run before it (the first yardstick run takes the script's usual length).
+        frames = runs[-1] if runs else 1300
+        b = run(["dotnet", bare_dll, "--quads", quads, "--fps", "60", "--frames", str(frames), "--window", WINDOW])
+        return float(re.search(r"max_ms ([\d.]+)", b.stdout).group(1))
+
+    try:
+        g, b = alternate(pairs, game, bare)
+    except NotPlayed:
         return False
-    longest = float(re.search(r"longest ([\d.]+) ms", line.group(0)).group(1))
-    own_match = re.search(r"own code longest ([\d.]+) ms", line.group(0))
-    firsts = [float(x) for x in re.findall(r"scene \d+: ([\d.]+) ms", line.group(0))]
-    b = run(["dotnet", bare_dll, "--quads", quads, "--fps", "60", "--frames", "1300", "--window", WINDOW])
-    bare_longest = float(re.search(r"max_ms ([\d.]+)", b.stdout).group(1))
-    limit = bare_longest + 2 * BUDGET_MS
-    print(f"  longest frame {longest:.1f} ms, yardstick's longest {bare_longest:.1f} ms + two budgets = {limit:.1f} ms: "
-          f"{goal(longest <= limit)}")
-    if own_match:
-        own = float(own_match.group(1))
-        print(f"  longest frame of our own code {own:.1f} ms (goal <= 8 ms): {goal(own <= 8)}")
-    print(f"  first frames after a load {firsts} ms (goal <= {2 * BUDGET_MS:.1f} ms): {goal(max(firsts) <= 2 * BUDGET_MS)}")
+    longest = [x[0] for x in g]
+    print(f"play: played {pairs} times, {min(runs)} to {max(runs)} frames")
+    report("  longest frame against the yardstick's longest", longest, b, "ms", None)
+    worst = max(longest)
+    print(f"  longest frame median {statistics.median(longest):.1f} ms, worst {worst:.1f} ms "
+          f"(goal <= two budgets, {2 * BUDGET_MS:.1f} ms): {goal(worst <= 2 * BUDGET_MS)}")
+    own = max(x[1] for x in g)
+    print(f"  longest frame of our own code {own:.1f} ms (goal <= 8 ms): {goal(own <= 8)}")
+    first = max(x[2] for x in g)
+    print(f"  longest first frame after a load {first:.1f} ms (goal <= {2 * BUDGET_MS:.1f} ms): {goal(first <= 2 * BUDGET_MS)}")
     return True
 
 
+class NotPlayed(Exception):
+    pass
+
+
+def load():
+    return os.getloadavg()[0]
+
+
 def alternate(pairs, a, b):
+    start = load()
     ra, rb = [], []
     for i in range(pairs):
         if i % 2 == 0:
             ra.append(a()); rb.append(b())
         else:
             rb.append(b()); ra.append(a())
+    print(f"  (load {start:.1f} at the start of these {pairs} pairs, {load():.1f} at their end)")
     return ra, rb
 
 

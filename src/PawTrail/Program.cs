@@ -47,12 +47,27 @@ public static class Program
             return 1;
         }
 
-        string dataDir = DataDirectory.Resolve(options.DataDir);
+        var notes = new List<string>();
+        string dataDir;
+        try { dataDir = DataDirectory.Resolve(options.DataDir, notes.Add); }
+        catch (DataDirectoryException ex)
+        {
+            Console.Error.WriteLine($"PawTrail: {ex.Message}");
+            return 2;
+        }
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"PawTrail: cannot create the data directory {LogText.Outside(dataDir, 200)}: {ex.Message}");
             return 2;
+        }
+
+        // Before anything of the folder is opened: a second copy leaves the first one's files alone.
+        using var instanceLock = InstanceLock.TryTake(dataDir, notes.Add);
+        if (instanceLock == null)
+        {
+            StartupFailure.Report(InstanceLock.AlreadyRunning(dataDir));
+            return 1;
         }
 
         using var fileLog = new FileLogSink(dataDir);
@@ -61,6 +76,7 @@ public static class Program
         Log.AddSink(console);
         Log.AddSink(file);
         if (CommandLine.LanguageNote(options.Language) is { } languageNote) Log.Warn(languageNote);
+        foreach (var note in notes) Log.Warn(note);
         try
         {
             return Run(options, script, dataDir, message => fileLog.Write("error", message));
@@ -135,6 +151,7 @@ public static class Program
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopSignal = true; });
         var player = script == null ? null : new ScriptPlayer(script);
         var stateFile = options.StateFile == null ? null : new StateFile(options.StateFile);
+        bool scriptGaveUp = false;
         try
         {
             long frames = 0;
@@ -150,6 +167,12 @@ public static class Program
                 }
                 player?.Feed(host.World, host.World.FrameCount + 1);
                 ReplayCommands.StartReplayWhenReady(host.World);
+                // With no frame limit only the script ends the run: a wait that never holds must not keep it going for ever.
+                if (options.Frames == null && player != null && player.GaveUpWaiting(host.World.FrameCount + 1))
+                {
+                    scriptGaveUp = true;
+                    break;
+                }
                 host.Frame(frontend);
                 times.FrameDone(host.World, host.LastStepMs + (frontend is RaylibFrontend window ? window.LastDrawMs : 0));
                 stateFile?.FrameDone(host.World);
@@ -167,14 +190,23 @@ public static class Program
         finally
         {
             player?.Finish();
-            stateFile?.FrameDone(host.World, now: true);
-            stateFile?.Finish();
-            // Also after a failure: what the player earned up to here is written before we exit.
-            WindowMemory.Remember(frontend, store);
-            host.Shutdown();
-            ReplayCommands.SaveWalkInPlay();
+            try
+            {
+                // Also after a failure: what the player earned up to here is written before we exit.
+                WindowMemory.Remember(frontend, store);
+                host.Shutdown();
+                ReplayCommands.SaveWalkInPlay();
+            }
+            finally
+            {
+                // After the quit's own steps (an armed upgrade disarmed), so the last state file
+                // agrees with the exit dump.
+                stateFile?.FrameDone(host.World, now: true);
+                stateFile?.Finish();
+            }
         }
         if (options.DumpState) Console.Out.WriteLine(StateDump.ToJson(host.World));
-        return 0;
+        // The script's own error line (the wait it was held at) has been logged by its Finish.
+        return scriptGaveUp ? 2 : 0;
     }
 }

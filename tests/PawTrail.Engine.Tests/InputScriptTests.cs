@@ -53,19 +53,32 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void An_endless_script_is_read_ahead_only_a_bounded_window_and_in_frame_order_within_it()
+    public void An_endless_script_is_read_ahead_only_a_bounded_window_and_comes_due_in_line_order()
     {
         using var reader = new InputScriptReader(new EndlessScript(), maxHeld: 100);
         var due = new List<ScriptEvent>();
         reader.TakeDue(1, due);
-        // The window held lines 1 to 100: line 1 and every fourth line are for frame 1, in line order.
-        Assert.Equal(Enumerable.Range(1, 25).Select(i => 4 * i).Prepend(1), due.Select(e => e.Line));
+        // Every fourth line says frame 1, but no line comes due before the one above it.
+        Assert.Equal([1], due.Select(e => e.Line));
         for (long frame = 2; frame <= 50; frame++)
         {
             reader.TakeDue(frame, due);
             Assert.InRange(reader.Held, 0, 100);
         }
+        Assert.Equal(Enumerable.Range(1, due.Count), due.Select(e => e.Line));
+        Assert.Equal([3, 4], due.Where(e => e.Frame == 3).Select(e => e.Line));
         Assert.False(reader.Finished);
+    }
+
+    [Fact]
+    public void A_line_with_a_lower_frame_than_the_one_above_comes_due_with_it_and_after_it()
+    {
+        using var reader = new InputScriptReader(new StringReader("5 key A\n2 key B\n7 key C\n"));
+        var due = new List<ScriptEvent>();
+        reader.TakeDue(4, due);
+        Assert.Empty(due);
+        reader.TakeDue(5, due);
+        Assert.Equal(["A 5", "B 5"], due.Select(e => $"{e.Argument} {e.Frame}"));
     }
 
     [Fact]

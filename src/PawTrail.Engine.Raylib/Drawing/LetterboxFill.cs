@@ -20,8 +20,9 @@ internal sealed class LetterboxFill : IDisposable
     private static readonly Color EdgeShade = new(20, 14, 12, 70);
     private static readonly Color OuterShade = new(20, 14, 12, 150);
 
-    private RenderTexture2D _picture, _half, _blurred;
+    private RenderTexture2D _picture, _scenery, _half, _blurred;
     private int _w, _h;
+    private bool _sceneryDrawn;
 
     public static bool Needed(int barX, int barY) => barX >= SmallestBar || barY >= SmallestBar;
 
@@ -29,7 +30,22 @@ internal sealed class LetterboxFill : IDisposable
     public void BeginPicture(int width, int height, Color clear)
     {
         if (width != _w || height != _h) Resize(width, height);
+        _sceneryDrawn = false;
         RL.BeginTextureMode(_picture);
+        RL.ClearBackground(clear);
+    }
+
+    /// <summary>
+    /// Ends the picture and starts the layers the bars continue (the scenery without the buttons on
+    /// its edge), which the caller draws at the origin as it drew the picture; without this call the
+    /// bars continue the whole picture.
+    /// </summary>
+    public void BeginScenery(Color clear)
+    {
+        RL.EndTextureMode();
+        if (_scenery.Id == 0) _scenery = RL.LoadRenderTexture(_w, _h);
+        _sceneryDrawn = true;
+        RL.BeginTextureMode(_scenery);
         RL.ClearBackground(clear);
     }
 
@@ -43,7 +59,7 @@ internal sealed class LetterboxFill : IDisposable
         int bw = _blurred.Texture.Width, bh = _blurred.Texture.Height;
         int hw = _half.Texture.Width, hh = _half.Texture.Height;
         RL.BeginTextureMode(_half);
-        RL.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(0, 0, hw, hh), Vector2.Zero, 0, Color.White);
+        RL.DrawTexturePro((_sceneryDrawn ? _scenery : _picture).Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(0, 0, hw, hh), Vector2.Zero, 0, Color.White);
         RL.EndTextureMode();
         RL.BeginTextureMode(_blurred);
         RL.DrawTexturePro(_half.Texture, new Rectangle(0, 0, hw, -hh), new Rectangle(0, 0, bw, bh), Vector2.Zero, 0, Color.White);
@@ -92,6 +108,8 @@ internal sealed class LetterboxFill : IDisposable
     private void Unload()
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
+        if (_scenery.Id != 0) RL.UnloadRenderTexture(_scenery);
+        _scenery = default;
         if (_blurred.Id != 0) RL.UnloadRenderTexture(_blurred);
         if (_half.Id != 0) RL.UnloadRenderTexture(_half);
         _half = default;

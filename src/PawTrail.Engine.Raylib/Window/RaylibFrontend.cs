@@ -23,6 +23,7 @@ public sealed class RaylibFrontend : IFrontend
     private readonly FontLibrary _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly LetterboxFill _letterbox = new();
+    private readonly List<DrawItem> _barItems = new();
     private readonly RaylibAudioPlayer _audio;
     private Viewport _viewport;
     private string? _screenshotPath;
@@ -227,11 +228,23 @@ public sealed class RaylibFrontend : IFrontend
             float textureScale = vp.Scale * _density;
             _letterbox.BeginPicture(tw, th, BarColor);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var inTexture = vp with { Scale = textureScale, OffsetX = 0, OffsetY = th - Viewport.Height * textureScale };
             _renderer.PixelDensity = 1f;
-            _renderer.Draw(items, vp with { Scale = textureScale, OffsetX = 0, OffsetY = th - Viewport.Height * textureScale }, th);
-            _renderer.PixelDensity = _density;
+            _renderer.Draw(items, inTexture, th);
             LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
+            if (_options.BarsBelowDepth is int depth)
+            {
+                // The bars continue the scenery only: a button on the picture's edge would stretch into a bright band.
+                _barItems.Clear();
+                foreach (var item in items)
+                    if (item.LayerDepth < depth) _barItems.Add(item);
+                _letterbox.BeginScenery(BarColor);
+                RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+                _renderer.Draw(_barItems, inTexture, th);
+                RL.EndBlendMode();
+            }
+            _renderer.PixelDensity = _density;
             _letterbox.Present(x, top, pw, ph, sw, sh);
         }
         else

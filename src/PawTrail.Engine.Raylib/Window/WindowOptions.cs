@@ -20,6 +20,11 @@ public sealed record WindowOptions
     public int MinWidth { get; init; } = 270;
     public int MinHeight { get; init; } = 480;
     public bool Audio { get; init; } = true;
+    /// <summary>
+    /// The bars beside (or above and below) the picture continue only what is drawn in panels below
+    /// this depth: the scenery, not the buttons standing on its edge. Null continues the whole picture.
+    /// </summary>
+    public int? BarsBelowDepth { get; init; }
     /// <summary>The atlas sprite the window's icon is made from (title bar, task switcher); null for none.</summary>
     public string? IconSprite { get; init; }
     /// <summary>

@@ -452,6 +452,7 @@ public sealed class World
                 case InputEventKind.Up:
                 {
                     Input.PointerPosition = new Vector2(e.X, e.Y);
+                    Input.PointerUpPosition = Input.PointerPosition;
                     Input.PointerHeld = false;
                     Input.PointerWentUp = true;
                     var pressed = _pressed;

@@ -16,6 +16,9 @@ public struct DrawItem
     /// <summary>How much darker it is drawn (a pressed button): 0 as it is, below 0 brighter (a hovered one).</summary>
     public float Darken;
     internal int PanelDepth;
+
+    /// <summary>The depth of the panel it is drawn in: the layer it belongs to.</summary>
+    public readonly int LayerDepth => PanelDepth;
     internal int WidgetDepth;
     internal long Order;
 

@@ -25,6 +25,8 @@ public sealed class FocusNavigator
     private readonly World _world;
     private readonly DrawListBuilder _builder = new();
     private readonly List<Button> _focusable = new();
+    // Every button of the layer on top that a click could reach, the confined region's outside ones too.
+    private readonly List<Button> _reachable = new();
     private readonly List<Button> _history = new();
     private readonly List<Entry> _entries = new();
     private static readonly Comparison<Entry> ByY = (a, b) => b.Y.CompareTo(a.Y);
@@ -66,6 +68,18 @@ public sealed class FocusNavigator
 
     internal void PointerPressed() => Shown = false;
 
+    /// <summary>Hides the focus: the next focus key only shows where it is (an overlay opening or closing under the player's keys).</summary>
+    public void Hide() => Shown = false;
+
+    /// <summary>Moves the focus onto a button of the layer on top and shows it there.</summary>
+    public void ShowOn(Button b)
+    {
+        Collect();
+        if (!_focusable.Contains(b)) return;
+        Set(b);
+        Shown = true;
+    }
+
     /// <summary>
     /// Keeps the focus on the buttons under one object (the board's blocks while a pick is asked
     /// for) and the layer's back button, while that object is active and no popup lies over it;
@@ -103,7 +117,11 @@ public sealed class FocusNavigator
         if (key == Input.BackKey) return Back();
         if (HotkeyTarget(key) is { } hot)
         {
+            var under = _blocker;
             Click(hot);
+            // A popup opened by a key shows its focus, so the player sees what Enter will press.
+            Collect();
+            if (_blocker != under && _blocker != null && _world.Input.LastDevice != InputDevice.Pointer) Shown = true;
             return true;
         }
         if (key == NextKey || key == PreviousKey)
@@ -239,7 +257,8 @@ public sealed class FocusNavigator
         for (int i = buttons.Count - 1; i >= 0; i--)
         {
             var b = (Button)buttons[i].Source;
-            if (b.Hotkey == key && b.OnClick != null && _focusable.Contains(b)) return b;
+            // As a click would: a hotkey reaches its button while a pick confines the focus elsewhere.
+            if (b.Hotkey == key && b.OnClick != null && _reachable.Contains(b)) return b;
         }
         return null;
     }
@@ -269,6 +288,8 @@ public sealed class FocusNavigator
             if (b.TakesDirections) _directionsTaken = true;
             if (b.OnClick != null) _entries.Add(new Entry(b, center.X, center.Y, half.Y));
         }
+        _reachable.Clear();
+        foreach (var e in _entries) _reachable.Add(e.Button);
         ConfineEntries();
         SortEntries();
         _focusable.Clear();

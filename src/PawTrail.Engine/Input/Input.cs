@@ -11,6 +11,8 @@ public static class Input
 
     /// <summary>Pointer position in screen pixels, y growing upward.</summary>
     public static Vector3 mousePosition => State is { } s ? new Vector3(s.PointerPosition, 0) : Vector3.Zero;
+    /// <summary>Where the pointer was last released, in screen pixels.</summary>
+    public static Vector3 mouseUpPosition => State is { } s ? new Vector3(s.PointerUpPosition, 0) : Vector3.Zero;
     public static bool GetMouseButton(int button) => button == 0 && (State?.PointerHeld ?? false);
     public static bool GetMouseButtonDown(int button) => button == 0 && (State?.PointerWentDown ?? false);
     public static bool GetMouseButtonUp(int button) => button == 0 && (State?.PointerWentUp ?? false);

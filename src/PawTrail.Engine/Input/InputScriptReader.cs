@@ -3,11 +3,11 @@ namespace PawTrail.Engine;
 /// <summary>
 /// Reads an input script as a stream, so an endless or huge script (even /dev/zero) costs bounded
 /// memory: a line is at most <see cref="MaxLineLength"/> characters, and at most a bounded number
-/// of events are read ahead of the frame being played. Within that window events are played in
-/// frame order, line order within a frame; a line read later whose frame has already passed is
-/// handed out at the next take. Nothing is read past a wait line until <see cref="Resume"/>: the lines
-/// after it count their frames from the frame it gives. A wait comes due no earlier than every line
-/// above it, so a script reads top to bottom.
+/// of events are read ahead of the frame being played. Lines come due in line order: a line comes
+/// due no earlier than every line above it (a lower frame number plays with the line above); a
+/// line read later whose frame has already passed is handed out at the next take. Nothing is read
+/// past a wait line until <see cref="Resume"/>: the lines after it count their frames from the
+/// frame it gives. So a script reads top to bottom.
 /// </summary>
 public sealed class InputScriptReader : IDisposable
 {
@@ -23,7 +23,7 @@ public sealed class InputScriptReader : IDisposable
     private bool _ended;
     private bool _atWait;
     private long _origin;
-    // The latest frame of the lines read since the last wait: a wait never comes due before a line
+    // The latest frame of the lines read since the last wait: no line comes due before a line
     // written above it, so "9 key B" then "1 wait ..." presses B first and only then waits.
     private long _latest;
 
@@ -67,7 +67,9 @@ public sealed class InputScriptReader : IDisposable
             if (InputScript.TryParseLine(new string(_line, 0, length), _lineNo, out var e, _keyNames))
             {
                 e = e with { Frame = e.Frame > long.MaxValue - _origin ? long.MaxValue : e.Frame + _origin };
-                if (e.Kind == "wait") e = e with { Frame = Math.Max(e.Frame, _latest) };
+                // Lines come due in the order they are written: one never plays before a line above it,
+                // so a frame number lower than an earlier line's means "together with it".
+                e = e with { Frame = Math.Max(e.Frame, _latest) };
                 _latest = Math.Max(_latest, e.Frame);
                 _held.Enqueue(e, (e.Frame, e.Line));
                 if (e.Kind == "wait") _atWait = true;

@@ -12,6 +12,8 @@ public sealed class InputState
     public bool PointerHeld { get; internal set; }
     public bool PointerWentDown { get; internal set; }
     public bool PointerWentUp { get; internal set; }
+    /// <summary>Where the pointer was last released; kept from frame to frame, unlike a hover that moves on.</summary>
+    public Vector2 PointerUpPosition { get; internal set; }
     /// <summary>The device of the last press or key; kept from frame to frame.</summary>
     public InputDevice LastDevice { get; internal set; }
     /// <summary>A key or gamepad button went down this frame, also one the focus used (a press that skips the intro).</summary>

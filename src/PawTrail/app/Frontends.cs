@@ -57,6 +57,8 @@ public static class Frontends
             TextSizes = (Ui.SmallestText, Ui.LargestText),
             FirstTextSizes = options.SkipIntro ? Array.Empty<float>() : new[] { Screens.IntroSceneBuilder.NameSize },
             IconSprite = Screens.IntroSceneBuilder.LogoSprite,
+            // The bars continue the stage's sky and ground, not the header and the buttons over them.
+            BarsBelowDepth = Screens.GameHudBuilder.HudPanelDepth,
         };
     }
 

@@ -14,7 +14,8 @@ public static class GameStoreReaders
     public static StoreReaders Create()
     {
         var readers = new StoreReaders()
-            .Add(DataManager.StoreKey, t => SaveRecordCodec.TryDecode(t, out _, out _))
+            .Add(DataManager.StoreKey, t => SaveRecordCodec.TryDecode(t, out _, out _),
+                t => SaveRecordCodec.TryDecode(t, out var r, out _) && r != null && SaveFields.AcceptsWhole(r))
             .Add(GMDBMgr.StoreKey, t => ItemTableCodec.TryDecode(t, out _, out _))
             .Add(LocalGameServicesClient.StoreKey, LeaderboardReads)
             .Add(TextSize.StoreKey, TextSize.Reads);

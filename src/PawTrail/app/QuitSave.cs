@@ -15,7 +15,9 @@ public static class QuitSave
     public static void Run(World world)
     {
         if (!DataManager.Loaded) return;
-        ArmedUpgrade.Disarm();
+        // Disarmed through the popup switch, so the state left at exit (the dump, the state file)
+        // says one thing: no upgrade armed and no menu open for it.
+        if (ArmedUpgrade.Disarm()) PopupSwitch.Close(MenuState.Upgrade);
         var boards = new List<NumberBlockManegement>();
         world.FindAllWithComponent(boards);
         foreach (var board in boards)

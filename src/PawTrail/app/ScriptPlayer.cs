@@ -16,6 +16,14 @@ public sealed class ScriptPlayer
     private readonly LogBudget _clickFailures = new("input script: clicks that found nothing");
     private readonly LogBudget _lateEvents = new("input script: lines played after their frame");
     private ScriptEvent? _waiting;
+    private long _waitingSince;
+
+    /// <summary>
+    /// How long a run with no frame limit waits for a wait's condition before it gives up: ten
+    /// minutes at 60 frames a second. A condition that has not held by then never will (an object
+    /// that does not exist, a scene never loaded), and the run would otherwise never end.
+    /// </summary>
+    public const long LongestWaitFrames = 60L * 60 * 10;
 
     public ScriptPlayer(InputScriptReader script) => _script = script;
 
@@ -55,7 +63,7 @@ public sealed class ScriptPlayer
                     _derived.Add((frame + 6, InputEvent.Up(end.X, end.Y)));
                     break;
                 case "quit": world.QuitRequested = true; break;
-                case "wait": _waiting = e; break;
+                case "wait": _waiting = e; _waitingSince = frame; break;
             }
             // A wait that holds at once lets the lines after it that are due now play in this frame;
             // after input of this frame it is first checked in the next, when that input has been seen.
@@ -79,6 +87,9 @@ public sealed class ScriptPlayer
         _script.Resume(frame - 1);
         return true;
     }
+
+    /// <summary>The pending wait has held back the script for longer than <see cref="LongestWaitFrames"/>.</summary>
+    public bool GaveUpWaiting(long frame) => _waiting != null && frame - _waitingSince > LongestWaitFrames;
 
     public bool Finished => _script.Finished && _derived.Count == 0 && _waiting == null;
 

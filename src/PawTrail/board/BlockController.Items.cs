@@ -15,7 +15,8 @@ public sealed partial class BlockController
 
     public void DeleteLowNumBlock()
     {
-        if (GM.menuChk != MenuState.None) return;
+        // A press in the frame before the board is dealt has nothing to clear: it spends nothing.
+        if (GM.menuChk != MenuState.None || board is { Dealt: false }) return;
         if (GM.item_Cleaner <= 0)
         {
             GamePlayMgr.bonusType = GamePlayMgr.BonusClear;

@@ -10,18 +10,39 @@ namespace PawTrail.Board;
 // walk, the stage's total and the stage meter.
 public sealed partial class BlockController
 {
-    // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted.
+    // Desktop keys raise the same requests as a swipe, wherever a swipe would be accepted. A key
+    // that arrives while the blocks still slide is kept (only the latest one) and played as soon
+    // as the board is at rest, so quick presses are not lost; pointer drags are not kept.
     private void ReadSwipeKeys()
     {
-        if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) return;
+        if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) { keptKey = KeptKey.None; return; }
         bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
         bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
-        if (!(up || down || right || left) || PopupSwitch.IsAnythingOverBoard) return;
+        if (PopupSwitch.IsAnythingOverBoard) { keptKey = KeptKey.None; return; }
+        bool sliding = board is { IsBlockMove: true };
+        if (up || down || right || left)
+        {
+            if (sliding)
+            {
+                keptKey = up ? KeptKey.Up : down ? KeptKey.Down : right ? KeptKey.Right : KeptKey.Left;
+                return;
+            }
+            keptKey = KeptKey.None;
+        }
+        else if (keptKey != KeptKey.None && !sliding)
+        {
+            (up, down, right, left) = (keptKey == KeptKey.Up, keptKey == KeptKey.Down, keptKey == KeptKey.Right, keptKey == KeptKey.Left);
+            keptKey = KeptKey.None;
+        }
         if (up) NumberBlockManegement.upChk = true;
         if (down) NumberBlockManegement.downChk = true;
         if (right) NumberBlockManegement.rightChk = true;
         if (left) NumberBlockManegement.leftChk = true;
     }
+
+    private enum KeptKey { None, Up, Down, Right, Left }
+
+    private KeptKey keptKey;
 
     public void DragStartPosition()
     {
@@ -35,13 +56,20 @@ public sealed partial class BlockController
         // A popup that opened while the press was held takes it: the board under it never moves.
         // The quit question leaves the menu state at 0, so the top layer is asked as well.
         if (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard) { _press.Cancel(); return; }
-        if (_press.Step(Time.deltaTime, Pointer(), Input.GetMouseButton(0))) DragEndPosition();
+        // A press that has ended is judged where it was released, not where the pointer hovers since.
+        if (Input.GetMouseButtonUp(0)) _press.Release(new Vector2(Input.mouseUpPosition.X, Input.mouseUpPosition.Y));
+        if (_press.Step(Time.deltaTime, Pointer(), Input.GetMouseButton(0))) DragEnd(_press.JudgedAt);
     }
 
     public void DragEndPosition()
     {
-        NumberBlockManegement.movePos = Pointer();
-        switch (SwipeJudge.Direction(NumberBlockManegement.startPos, NumberBlockManegement.movePos))
+        DragEnd(Pointer());
+    }
+
+    private static void DragEnd(Vector2 end)
+    {
+        NumberBlockManegement.movePos = end;
+        switch (SwipeJudge.Direction(NumberBlockManegement.startPos, end))
         {
             case SweepDirection.Up: NumberBlockManegement.upChk = true; break;
             case SweepDirection.Down: NumberBlockManegement.downChk = true; break;

@@ -60,6 +60,14 @@ public sealed class NumberBlockManegement : Component
 
     public bool IsBlockMove => isBlockMove;
 
+    /// <summary>
+    /// The board has been dealt or restored and drawn at least once: only then can an item act on
+    /// it. A press that arrives in the frame that deals it was aimed at the screen before.
+    /// </summary>
+    public bool Dealt => _dealt && Time.frameCount > _dealtFrame;
+
+    private long _dealtFrame;
+
     public override void Awake()
     {
         numBlockBase = new GameObject[Size, Size];
@@ -81,6 +89,7 @@ public sealed class NumberBlockManegement : Component
         moveResolving = false;
         GameStart();
         _dealt = true;
+        _dealtFrame = Time.frameCount;
         upChk = false;
         downChk = false;
         rightChk = false;

@@ -232,22 +232,49 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 
     private bool MoveTempFolderAside()
     {
+        if (MoveAside(TempPath, "a folder", "where saves are written first", out var problem)) return true;
+        if (!_tempFolderReported)
+            _log($"store: a folder stands at {TempPath}, where saves are written first, and could not be moved aside ({problem}); writing through {FallbackTempPath} instead");
+        _tempFolderReported = true;
+        return false;
+    }
+
+    /// <summary>
+    /// Moves what stands at a path of ours and is no file of ours (a folder, a FIFO, a device)
+    /// aside untouched, beside it under a dated name, and names it in the log.
+    /// </summary>
+    private bool MoveAside(string path, string kind, string role, out string? problem)
+    {
         string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string target = $"{TempPath}.aside-{stamp}";
+        string target = $"{path}.aside-{stamp}";
         for (int n = 2; Directory.Exists(target) || File.Exists(target); n++)
-            target = $"{TempPath}.aside-{stamp}-{n}";
+            target = $"{path}.aside-{stamp}-{n}";
         try
         {
-            MoveFolder(TempPath, target);
-            _log($"store: a folder stood at {TempPath}, where saves are written first; moved it to {target}");
+            if (Directory.Exists(path)) MoveFolder(path, target);
+            else File.Move(path, target);
+            _log($"store: {kind} stood at {path}, {role}; moved it to {target}");
+            problem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_tempFolderReported)
-                _log($"store: a folder stands at {TempPath}, where saves are written first, and could not be moved aside ({e.GetType().Name}: {e.Message}); writing through {FallbackTempPath} instead");
-            _tempFolderReported = true;
+            problem = $"{e.GetType().Name}: {e.Message}";
             return false;
+        }
+    }
+
+    /// <summary>
+    /// The second copy and its temporary path are files of ours: anything else standing there would
+    /// fail every copy for good, so it is moved aside before the copy is written.
+    /// </summary>
+    private void ClearSecondCopyPaths()
+    {
+        foreach (var (path, role) in new[] { (Path.Combine(_directory, StoreFile.PrevTempFileName), "where the second copy is written first"), (_prevPath, "the second copy") })
+        {
+            if (FileType.NotRegular(path) is not { } kind) continue;
+            if (!MoveAside(path, kind, role, out var problem) && _prevFailuresInRun == 0)
+                TryLog($"store: {kind} stands at {path}, {role}, and could not be moved aside ({problem})");
         }
     }
 
@@ -303,6 +330,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
         {
             try
             {
+                ClearSecondCopyPaths();
                 StoreFile.WriteAtomically(_directory, Path.Combine(_directory, StoreFile.PrevTempFileName), StoreFile.PrevFileName, _lastGood,
                     hook == null ? null : step => hook(StoreFile.PrevFileName, step));
                 _prevBytes = _lastGood;

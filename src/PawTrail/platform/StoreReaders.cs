@@ -9,6 +9,7 @@ namespace PawTrail.Platform;
 public sealed class StoreReaders
 {
     private readonly Dictionary<string, Func<string, bool>> _readers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<string, bool>> _whole = new(StringComparer.Ordinal);
 
     public static StoreReaders None { get; } = new();
 
@@ -18,9 +19,24 @@ public sealed class StoreReaders
         return this;
     }
 
-    public bool Reads(string key, string value)
+    /// <summary>
+    /// A key whose text can read and still hold what its owner refuses in part (a record with a
+    /// value the game never writes): where the key is written twice, the last text that its owner
+    /// takes whole wins over a later one that merely reads.
+    /// </summary>
+    public StoreReaders Add(string key, Func<string, bool> reads, Func<string, bool> readsWhole)
     {
-        if (!_readers.TryGetValue(key, out var reads)) return true;
+        _whole.Add(key, readsWhole);
+        return Add(key, reads);
+    }
+
+    public bool Reads(string key, string value) => Passes(_readers, key, value);
+
+    public bool ReadsWhole(string key, string value) => _whole.ContainsKey(key) ? Passes(_whole, key, value) : Reads(key, value);
+
+    private static bool Passes(Dictionary<string, Func<string, bool>> readers, string key, string value)
+    {
+        if (!readers.TryGetValue(key, out var reads)) return true;
         try
         {
             return reads(value);

@@ -33,7 +33,8 @@ public static class StoreReading
         {
             var all = group.Select(t => t.Value).ToList();
             if (all.Count > 1) problems.Add($"key \"{Shown(group.Key)}\" appears {all.Count} times");
-            string? reading = all.LastOrDefault(v => readers.Reads(group.Key, v));
+            string? reading = all.LastOrDefault(v => readers.ReadsWhole(group.Key, v))
+                ?? all.LastOrDefault(v => readers.Reads(group.Key, v));
             if (reading != null) values[group.Key] = reading;
             else if (parsed)
             {

@@ -63,8 +63,9 @@ public static class GamePopupBuilder
         // Under "Use an item" when it is greyed: why no item can be used in this game.
         controller._itemUseReason = Ui.Text(frame, "NoMoreReason", "nomore.allUsed", 0, -37, Ui.SmallestText, Ui.Ink, 3, 500)
             .gameObject.GetComponent<LocalizedLabel>();
-        // The back key finishes the game: the notice has nothing to go back to.
-        Ui.Back(Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -108, controller.GameOverDone, out _));
+        // No back button: the back key must not finish the walk with its items unused, so on the
+        // notice it does nothing; finishing takes this button.
+        Ui.WideButton(frame, "GameOverDone", "btn_wide_grey", "nomore.giveUp", 0, -108, controller.GameOverDone, out _);
         return popup;
     }
 

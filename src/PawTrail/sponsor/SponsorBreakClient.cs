@@ -74,6 +74,8 @@ public sealed class SponsorBreakClient : LocalAdvertisingClient
         world.TimeScale = 0f;
         world.HoldMusic(true);
         world.KeyCapture = _keyCapture;
+        // No button is focused until the reward is earned: a second Enter must not land on the skip.
+        world.Focus.Hide();
     }
 
     protected override void OnLoad()
@@ -135,6 +137,8 @@ public sealed class SponsorBreakClient : LocalAdvertisingClient
         if (_shown < _rewardSeconds) return;
         _rewarded = true;
         _screen?.ShowEarned();
+        // Played by keys, the close button now shows the focus: Enter takes the reward.
+        if (World is { } w && _screen?._close.GetComponent<Button>() is { } close && w.Input.LastDevice != InputDevice.Pointer) w.Focus.ShowOn(close);
         RaiseRewarded(new VideoReward(RewardType, 1));
     }
 
@@ -148,6 +152,9 @@ public sealed class SponsorBreakClient : LocalAdvertisingClient
             if (world.KeyCapture == _keyCapture) world.KeyCapture = null;
         }
         if (Component.Alive(_screen)) world?.Destroy(_screen!.gameObject);
+        // Whatever the screen under it (the same one, or a new game after a stage or animal change),
+        // the focus hides: the next Enter shows where it is instead of pressing the gear.
+        world?.Focus.Hide();
         _screen = null;
         _state = State.Idle;
         RaiseClosed();

@@ -61,6 +61,16 @@ public sealed class DataManager : Component
     public override void Update()
     {
         RetryFailedWrites();
+        // Served at the end of the frame, after every object's step: a reward, a stage change or a
+        // merge raised by any object in this frame is stored before the frame ends, whatever the
+        // order the objects ran in, so a crash in the very frame of a grant keeps it.
+        RunAtEndOfFrame(_serve ??= ServeRequests);
+    }
+
+    private Action? _serve;
+
+    private static void ServeRequests()
+    {
         // While a move resolves the distance runs ahead of the board's snapshot: the request waits
         // for the board to settle, so no record pairs a distance with a board that did not earn it.
         if (saveData && !SaveHold.moveResolving)

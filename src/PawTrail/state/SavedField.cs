@@ -38,12 +38,25 @@ public sealed class SavedField
     /// <summary>The member is loaded only when the record says so.</summary>
     public Func<SaveInfo, bool>? LoadIf { get; init; }
 
+    /// <summary>
+    /// Whether a stored value is one the game can write. Only damage stores another; it is loaded
+    /// as <see cref="Repair"/> gives it (which says so in the log), and the rest of the record stands.
+    /// </summary>
+    public Func<object?, bool>? Valid { get; init; }
+
+    public Func<object?, object?>? Repair { get; init; }
+
+    /// <summary>The record holds, for this member, a value the game loads as it stands.</summary>
+    public bool Accepts(SaveInfo record) =>
+        !Loaded || LoadIf?.Invoke(record) == false || Valid == null || Valid(Record.GetValue(record));
+
     public void Save(SaveInfo record) => Record.SetValue(record, SavedAs ?? Gm.GetValue(null));
 
     public void Load(SaveInfo record)
     {
         if (!Loaded || LoadIf?.Invoke(record) == false) return;
         var value = Record.GetValue(record);
+        if (Valid != null && Repair != null && !Valid(value)) value = Repair(value);
         Gm.SetValue(null, LoadAs != null ? LoadAs(value) : value);
     }
 }

@@ -300,8 +300,10 @@ public sealed class AwkwardMomentTests
         next.Driver.StepSeconds(0.5f);
         for (int i = 0; i < 4 && (GM.menuChk != MenuState.None || PopupSwitch.IsAnythingOverBoard); i++)
         {
-            // Each end-of-game popup goes on with the back key, as a player would.
-            next.Driver.Key("Escape");
+            // The notice is finished by its button (the back key does nothing there); each popup
+            // after it goes on with the back key, as a player would.
+            if (GM.menuChk == MenuState.NoMoreMoves) next.Driver.Press("GameOverDone");
+            else next.Driver.Key("Escape");
             next.Driver.StepSeconds(0.5f);
         }
         AssertPlayable(next);

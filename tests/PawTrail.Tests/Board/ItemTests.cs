@@ -317,7 +317,7 @@ public sealed class ItemTests
         // A video is ready: an item can still be had, so the choice is there and takes the player to the items.
         BackToDeadBoard(play, GameOverTests.NoPairs());
         Assert.False(play.Driver.IsShown("NoMoreReason"));
-        Assert.Contains("Pick an item below", play.Driver.DrawnTexts());
+        Assert.Contains("Pick an item on the left", play.Driver.DrawnTexts());
         play.Driver.Press("ClearItemButton");
         Assert.Contains("Get a Clear item", play.Driver.DrawnTexts());
         Assert.DoesNotContain("Balloon bonus", play.Driver.DrawnTexts());
@@ -355,9 +355,12 @@ public sealed class ItemTests
         Owning(1, 0);
         BackToDeadBoard(play, GameOverTests.NoPairs());
         Assert.True(play.Driver.IsShown("ItemPickHint"));
-        Assert.Contains("Pick an item below", play.Driver.DrawnTexts());
         var clear = play.Driver.FindAny("ClearItemButton");
         var upgrade = play.Driver.FindAny("UpgradeItemButton");
+        // The hint stands on the items' row, to their right, and says where they are.
+        Assert.Contains("Pick an item on the left", play.Driver.DrawnTexts());
+        var hint = play.Driver.Find("ItemPickHint")!.WorldPosition;
+        Assert.True(hint.X > clear.WorldPosition.X && hint.X > upgrade.WorldPosition.X && Math.Abs(hint.Y - clear.WorldPosition.Y) < 1f, $"hint at {hint}");
         var scales = new List<float>();
         for (int i = 0; i < 16; i++)
         {

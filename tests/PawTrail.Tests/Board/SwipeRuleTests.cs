@@ -82,6 +82,9 @@ public sealed class SwipeRuleTests
         { "held still for a second, then a drag", [(1000, 'm', -3, 0), (1100, 'm', -90, 0), (1400, 'u', -90, 0)], "left" },
         { "a press that never travels", [(300, 'm', 4, 0), (600, 'u', 4, 0)], "none" },
         { "wobbling under the distance, released far", [(60, 'm', 5, 0), (120, 'm', -5, 0), (130, 'u', 0, 40)], "up" },
+        // Released before the judgement, the pointer then moved on: judged where it was let go.
+        { "a click, then the pointer moved away", [(16, 'u', 0, 0), (33, 'm', 200, 0), (100, 'm', 220, 0)], "none" },
+        { "a short flick down, then the pointer moved right", [(16, 'u', 0, -40), (33, 'm', 200, -40), (100, 'm', 220, -40)], "down" },
     };
 
     // A drag that starts after a pause, travels its length in 200 ms, and is released at its end.

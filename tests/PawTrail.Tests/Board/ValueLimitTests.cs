@@ -106,11 +106,12 @@ public sealed class ValueLimitTests
         Assert.Equal((int.MaxValue, int.MaxValue), (r!.save_item_clear, r.save_item_upgrade));
     }
 
+    // A negative count is only damage and loads as 0.
     [Theory]
-    [InlineData(int.MinValue)]
-    [InlineData(int.MaxValue)]
-    [InlineData(0)]
-    public void A_stored_item_count_at_either_end_shows_on_its_badge(int count)
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(0, 0)]
+    public void A_stored_item_count_at_either_end_shows_on_its_badge(int count, int shown)
     {
         var store = new MemorySettingsStore();
         var record = SaveRecords.RealBoard();
@@ -118,6 +119,6 @@ public sealed class ValueLimitTests
         store.SetString(DataManager.StoreKey, SaveRecordCodec.Encode(record));
         using var game = GameDriver.Start(new GameOptions { Store = store });
         game.Step(2);
-        Assert.Contains($"X {count.ToString(System.Globalization.CultureInfo.InvariantCulture)}", game.DrawnTexts());
+        Assert.Contains($"X {shown.ToString(System.Globalization.CultureInfo.InvariantCulture)}", game.DrawnTexts());
     }
 }

@@ -28,9 +28,10 @@ public sealed class BackKeyTests
         ["balloon offer"] = p => !p.Driver.IsShown("_ballonBonusPop") && GM.menuChk == MenuState.None && GamePlayMgr.bonusType == GamePlayMgr.BonusNone,
         ["balloon success"] = p => !p.Driver.IsShown("_bonusSuccesPop") && GM.menuChk == MenuState.None && GM.item_Cleaner == 1,
         ["notice"] = p => !p.Driver.IsShown("_RenewlPop") && GM.menuChk == MenuState.None && !GM.neverViewAdsChk,
-        // The end of a game has nothing to go back to: the key presses the button that goes on
-        // (finish, next, done), never the video offer.
-        ["no more moves"] = p => !p.Driver.IsShown("_NoMorePop") && p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.GameOver,
+        // The back key never ends a walk: on the notice it does nothing, the items still there to use.
+        ["no more moves"] = p => p.Driver.IsShown("_NoMorePop") && !p.Driver.IsShown("OverUI") && GM.menuChk == MenuState.NoMoreMoves
+                                 && p.Driver.CanPress("GameOverDone"),
+        // After the walk has ended the key presses the button that goes on (next, done), never the video offer.
         ["result"] = p => !p.Driver.IsShown("OverUI") && p.Driver.IsShown("_bonusPop") && GM.menuChk == MenuState.GameOver,
         ["bonus"] = p => !p.Driver.IsShown("_bonusPop") && GM.menuChk == MenuState.None && GM.curScore == 0
                          && p.World.HasPendingScene == false && p.World.SceneStarting && !p.Driver.SponsorBreak!.IsShowing

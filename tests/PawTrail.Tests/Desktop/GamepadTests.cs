@@ -49,7 +49,8 @@ public sealed class GamepadTests
         var board = play.Values();
         play.Driver.Pad(PadButton.Start);
         Assert.Equal(MenuState.Options, GM.menuChk);
-        play.Driver.Pad(PadButton.Down);
+        // Opened by a button, the popup shows its focus at once: the first push moves it.
+        Assert.True(play.World.Focus.Shown);
         play.Driver.Pad(PadButton.Down);
         Assert.Equal("NumberOnButton", play.Driver.Focused);
         play.Driver.Pad(PadButton.A);

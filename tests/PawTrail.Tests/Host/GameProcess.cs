@@ -19,9 +19,10 @@ internal static class GameProcess
         Run([.. wrapper ?? [], DotnetHost(), Path.Combine(AppContext.BaseDirectory, "PawTrail.dll"), .. args], env, timeoutMs);
 
     /// <summary>Any command, its output read to the end.</summary>
-    public static Result Run(string[] command, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    public static Result Run(string[] command, IReadOnlyDictionary<string, string?>? env = null, int timeoutMs = 120_000, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         if (env != null)
             foreach (var (key, value) in env)
             {

@@ -18,6 +18,8 @@ public class DamagedStoreTests : IDisposable
     private static readonly string Record = SaveRecordCodec.Encode(SaveRecords.RealBoard());
     private static readonly string OlderRecord = SaveRecordCodec.Encode(SaveRecords.Maxed());
     private static readonly string Table = ItemTableCodec.Encode(ItemTables.Game());
+    private static readonly string NegativeRecord = SaveRecordCodec.Encode(SaveRecords.Negative());
+    private static readonly string UnplayableRecord = SaveRecordCodec.Encode(Unplayable());
     private const string Board = "5124|2026-12-20\n1830|2026-12-22";
     private const string OlderBoard = "96|2026-12-01";
     private const string Leaderboard = LocalGameServicesClient.StoreKey;
@@ -37,6 +39,13 @@ public class DamagedStoreTests : IDisposable
         (WindowMemory.XKey, Json("12")),
         (WindowMemory.FullscreenKey, Json("0")),
     ];
+
+    private static PawTrail.State.SaveInfo Unplayable()
+    {
+        var r = SaveRecords.RealBoard();
+        r.save_blockArray[2, 1] = 3;
+        return r;
+    }
 
     private static string Json(string text) => JsonSerializer.Serialize(text);
 
@@ -60,7 +69,8 @@ public class DamagedStoreTests : IDisposable
         "bad value with a second copy",
         "raw byte in the leaderboard", "leaderboard with a good first line and a bad second", "parse error: cut inside the last entry", "parse error: cut just after the last value", "parse error: junk between entries",
         "parse error and a damaged record", "repeated key: record then junk", "repeated key: junk then record",
-        "repeated key: no text reads", "unreadable file with a good second copy", "damaged entry with a second copy",
+        "repeated key: no text reads", "repeated key: record then negative values", "repeated key: record then a board no play makes",
+        "repeated key: two records the game takes in part", "unreadable file with a good second copy", "damaged entry with a second copy",
         "record that does not decode, with a second copy", "record that does not decode, no copy",
     ];
 
@@ -95,6 +105,11 @@ public class DamagedStoreTests : IDisposable
             // Its owner decides about a text no reader takes (the record is kept aside under GameData.unreadable).
             "repeated key: no text reads" => new(File([(DataManager.StoreKey, Json("junk1")), .. good.Skip(1), (DataManager.StoreKey, Json("junk2"))]),
                 null, Except(DataManager.StoreKey, "junk2"), StoreRepair.PartSetAside, true),
+            // A later text that decodes but holds what the game refuses does not push out a record it takes whole.
+            "repeated key: record then negative values" => new(File([.. good, (DataManager.StoreKey, Json(NegativeRecord))]), null, all, StoreRepair.PartSetAside, true),
+            "repeated key: record then a board no play makes" => new(File([.. good, (DataManager.StoreKey, Json(UnplayableRecord))]), null, all, StoreRepair.PartSetAside, true),
+            "repeated key: two records the game takes in part" => new(File([(DataManager.StoreKey, Json(UnplayableRecord)), .. good.Skip(1), (DataManager.StoreKey, Json(NegativeRecord))]),
+                null, Except(DataManager.StoreKey, NegativeRecord), StoreRepair.PartSetAside, true),
             "unreadable file with a good second copy" => new("\u0001garbage, not a store"u8.ToArray(), olderCopy,
                 new(all) { [DataManager.StoreKey] = OlderRecord, [Leaderboard] = OlderBoard }, StoreRepair.RestoredFromCopy, true),
             "damaged entry with a second copy" => new(With(File(good), "5124|", [0xC0, 0xAF]), olderCopy,

@@ -147,6 +147,46 @@ public class JsonFileSettingsStoreTests : IDisposable
         Assert.Single(LogLines("a folder stood at"));
     }
 
+    [Theory]
+    [InlineData("folder", "store.json.prev")]
+    [InlineData("FIFO", "store.json.prev")]
+    [InlineData("device", "store.json.prev")]
+    [InlineData("folder", "store.json.prev.tmp")]
+    [InlineData("FIFO", "store.json.prev.tmp")]
+    public void What_stands_at_the_second_copys_paths_is_moved_aside_and_the_copy_is_kept(string kind, string name)
+    {
+        File.WriteAllText(_dir.File("store.json"), "{\"k\":\"old\"}");
+        string odd = _dir.File(name);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(odd);
+                File.WriteAllText(Path.Combine(odd, "inside"), "someone's file");
+                break;
+            case "FIFO":
+                var made = PawTrail.Tests.Host.GameProcess.Run(["mkfifo", odd]);
+                Assert.True(made.ExitCode == 0, made.Err);
+                break;
+            default:
+                File.CreateSymbolicLink(odd, "/dev/null");
+                break;
+        }
+        using var store = Open();
+        store.SetString("k", "new");
+        store.Flush();
+        store.WaitForPendingWrites();
+
+        Assert.False(store.TakeWriteFailure());
+        Assert.Empty(LogLines("could not keep the second copy"));
+        // The copy is a file again, holding the store the write replaced; what stood there is kept beside it.
+        Assert.Null(FileType.NotRegular(_dir.File("store.json.prev")));
+        Assert.Equal("old", JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_dir.File("store.json.prev")))!["k"]);
+        Assert.False(File.Exists(_dir.File("store.json.prev.tmp")) || Directory.Exists(_dir.File("store.json.prev.tmp")));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_dir.Path, name + ".aside-*"));
+        if (kind == "folder") Assert.Equal("someone's file", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.Single(LogLines("stood at"));
+    }
+
     [Fact]
     public void A_folder_at_the_temporary_path_that_cannot_be_moved_is_written_around_and_named_in_the_log()
     {

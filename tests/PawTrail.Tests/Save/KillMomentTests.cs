@@ -22,8 +22,10 @@ public sealed class KillMomentTests
     {
         var data = new TheoryData<string, int>();
         foreach (int frames in new[] { 0, 1, 5, 30, 120 }) data.Add("armed upgrade", frames);
-        foreach (int frames in new[] { 2, 5, 60 }) data.Add("reward, break still open", frames);
-        foreach (int frames in new[] { 2, 10, 40 }) data.Add("double-reward count-down", frames);
+        // Frame 0 is the very frame that grants the reward: it is stored before that frame ends.
+        foreach (int frames in new[] { 0, 2, 5, 60 }) data.Add("reward, break still open", frames);
+        foreach (int frames in new[] { 0, 2, 10, 40 }) data.Add("double-reward count-down", frames);
+        foreach (int frames in new[] { 0, 1 }) data.Add("stage change granted", frames);
         // The crash in the very frame of the click, before the board's own save comes round.
         foreach (int frames in new[] { 0, 1, 30 }) data.Add("upgrade applied", frames);
         return data;
@@ -50,6 +52,10 @@ public sealed class KillMomentTests
             case "upgrade applied":
                 Assert.True(GM.item_Upgrade == Items - 1, shown);
                 Assert.Equal(128, game.BoardValues()[0, 0]);
+                break;
+            case "stage change granted":
+                // The new stage, the walk left behind counted, and a fresh board in it.
+                Assert.True(GM.stageChkNum == 3 && GM.curScore == 0 && GM.bestScore == 50 && GM.BlockNum.Count == 2, shown + $", stage {GM.stageChkNum}, best {GM.bestScore}");
                 break;
             default:
                 // The reward is in the stage's total once; the finished game made way for a fresh board.
@@ -97,6 +103,14 @@ public sealed class KillMomentTests
                 game.Press("UpgradeItemButton");
                 game.StepSeconds(0.5f);
                 play.ClickCell(0, 0);
+                break;
+            case "stage change granted":
+                AdBreaks.WaitForVideo(game);
+                game.Press("StageButton");
+                game.Press("Stage3Button");
+                game.Press("StageChangeOk");
+                game.StepUntil(() => game.CanPress(SponsorBreakScreen.CloseButtonName), 60 * 30);
+                game.Press(SponsorBreakScreen.CloseButtonName);
                 break;
             default:
                 play.EndGameToBonus(Walk);

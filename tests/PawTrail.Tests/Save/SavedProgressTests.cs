@@ -99,6 +99,41 @@ public class SavedProgressTests
         }
     }
 
+    public static TheoryData<string, int, string> ImpossibleValues() => new()
+    {
+        // member, the value only damage stores, what GM holds after the load
+        { nameof(GameSave.save_stageChkNum), 4, "stage 1" },
+        { nameof(GameSave.save_stageChkNum), -7, "stage 1" },
+        { nameof(GameSave.save_bestScore), -5, "best 0" },
+        { nameof(GameSave.save_nowScore), -1, "now 0" },
+        { nameof(GameSave.save_totalScore_st1), int.MinValue, "totals 0,60,7" },
+        { nameof(GameSave.save_totalScore_st3), -2, "totals 5000,60,0" },
+        { nameof(GameSave.save_item_clear), -1, "items 0,5" },
+        { nameof(GameSave.save_item_upgrade), int.MinValue, "items 4,0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleValues))]
+    public void A_value_the_game_never_writes_loads_as_a_sound_one_with_one_log_line_and_the_rest_stays(string member, int stored, string expected)
+    {
+        using var game = StartWith(SaveRecordCodec.Encode(Record(r => typeof(GameSave).GetField(member)!.SetValue(r, stored))));
+        string held = expected.Split(' ')[0] switch
+        {
+            "stage" => $"stage {GM.stageChkNum}",
+            "best" => $"best {GM.bestScore}",
+            "now" => $"now {GM.curScore}",
+            "totals" => $"totals {GM.totalScore_s1},{GM.totalScore_s2},{GM.totalScore_s3}",
+            _ => $"items {GM.item_Cleaner},{GM.item_Upgrade}",
+        };
+        Assert.Equal(expected, held);
+        Assert.Single(game.LogLines, l => l.Contains($"stored {member} {stored} is not"));
+        // The rest of the record, board included, is as stored.
+        Assert.Equal((1, 9, true), (GM.AnimalChangeChk, GM.languageNum, GM.neverViewAdsChk));
+        Assert.Equal((8, 64), (game.Board.ValueAt(0, 0), game.Board.ValueAt(3, 3)));
+        if (member != nameof(GameSave.save_stageChkNum)) Assert.Equal(2, GM.stageChkNum);
+        if (member != nameof(GameSave.save_bestScore)) Assert.Equal(900, GM.bestScore);
+    }
+
     public static IEnumerable<object[]> StoredBoards()
     {
         // name, the cell changed in the stored board (8 at [0,0] and 64 at [3,3] otherwise), restored

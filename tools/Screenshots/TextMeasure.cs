@@ -115,14 +115,13 @@ public static class TextMeasure
         var items = world.BuildDrawList();
         int from = 0;
         for (int i = 0; i < items.Count; i++)
-            if (items[i].Sprite is { } s && s.Size.X >= 720 && s.Size.Y >= 1280 && item(i).Scale.X >= 1
+            if (items[i].Sprite is { } s && s.Size.X >= 720 && s.Size.Y >= 1280 && items[i].Scale.X >= 1
                 && (s.gameObject.Name.EndsWith("Blocker", StringComparison.Ordinal) || s.SpriteName == "shadow_panel" || s.Color.A == 255))
                 from = i + 1;
         var list = new List<(Label, DrawItem)>();
         for (int i = from; i < items.Count; i++)
             if (items[i].Label is { } l && l.Text.Trim().Length > 0 && items[i].Tint(l.Color).A > 200 && items[i].Fade < 0.05f) list.Add((l, items[i]));
         return list;
-        DrawItem item(int i) => items[i];
     }
 
     /// <summary>The smallest capital height among the scripts the text holds, at that pixel size.</summary>

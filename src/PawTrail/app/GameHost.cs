@@ -45,6 +45,7 @@ public sealed class GameHost
             var online = new Services.Online.OnlineGameServicesClient(_config.Store, leaderboard);
             Services.GameServices.Client = online;
             Services.Online.OnlineClientStep.Attach(world, online);
+            Services.Online.WalkLogs.Watch = SharedWalkWatch.Watch;
         }
         var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
         PlatformServices.AdSettings = adSettings;

@@ -11,7 +11,7 @@ namespace PawTrail.Services.Online;
 /// frame thread, takes what they finished and starts what is due, so no frame ever waits. Failed
 /// sends stay in the <see cref="LeaderboardOutbox"/> and are tried again after growing pauses.
 /// </summary>
-public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
+public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalList, IDisposable
 {
     public static readonly TimeSpan FirstPause = TimeSpan.FromSeconds(2);
     public static readonly TimeSpan LongestPause = TimeSpan.FromMinutes(5);
@@ -27,7 +27,8 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
     private BoardQuery? _boardQuery;
     private Task<byte[]>? _watch;
     private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
-    private bool _signInWanted;
+    private bool _signInWanted, _reportDue;
+    private byte[]? _lastListed;
     private readonly Func<TimeSpan> _now;
 
     /// <param name="handler">the HTTP stack (tests); null is the system's</param>
@@ -75,16 +76,16 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         if (Account == null) Authenticate(static _ => { });
     }
 
-    /// <summary>The local list as before; the best walk's log, when there is one, goes to the outbox.</summary>
+    /// <summary>
+    /// The local list as before; the best walk's log, when there is one, goes to the outbox at the
+    /// next <see cref="Pump"/>: a walk that just ended is kept with its entry after it is reported,
+    /// so a new best is the one sent.
+    /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
     {
         Local.ReportScore(score, leaderboardId, onDone);
         if (leaderboardId != GPGSIds.leaderboard_ranking) return;
-        var log = WalkLogs.Best();
-        if (log == null) return;
-        Outbox.Add(log);
-        _nextSend = TimeSpan.Zero;
-        _signInWanted = true;
+        _reportDue = true;
     }
 
     public void ShowLeaderboardUI()
@@ -118,6 +119,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         if (_send is { IsCompleted: true } send) FinishSend(send, now);
         if (_board is { IsCompleted: true } board) FinishBoard(board);
         if (_watch is { IsCompleted: true } watch) FinishWatch(watch);
+        if (_reportDue) TakeBestWalk();
         StartSignInIfDue();
         if (_send == null && Account != null && Outbox.First is byte[] log && now >= _nextSend)
         {
@@ -128,6 +130,16 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
     }
 
     public void Dispose() => _api.Dispose();
+
+    // The best walk goes out once; the server would answer the same walk again as already listed.
+    private void TakeBestWalk()
+    {
+        _reportDue = false;
+        if (WalkLogs.Best() is not byte[] log || (_lastListed != null && log.AsSpan().SequenceEqual(_lastListed))) return;
+        Outbox.Add(log);
+        _nextSend = TimeSpan.Zero;
+        _signInWanted = true;
+    }
 
     private void StartSignInIfDue()
     {
@@ -177,6 +189,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         {
             case SendOutcome.Done:
                 Outbox.Remove(log);
+                _lastListed = log;
                 Reachable = true;
                 _pause = FirstPause;
                 break;

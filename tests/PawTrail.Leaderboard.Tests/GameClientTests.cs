@@ -161,40 +161,48 @@ public sealed class GameClientTests : IDisposable
         // A port nothing listens on: every request fails at once.
         var down = new Uri("http://127.0.0.1:9/");
         var memory = kill ? new MemorySettingsStore() : null;
-        int distance;
-        var offline = StartGame("kept", down, memory);
-        try
-        {
-            offline.Step(5);
-            distance = PlayWalk(offline, seed: 404);
-            Assert.Equal(1, Online.Outbox.Count);
-            offline.Press("LeaderboardButton");
-            StepUntil(offline, () => Online.Reachable == false && !Online.Busy);
-            // The screen says it shows this device's list.
-            StepUntil(offline, () => offline.FindAny(OnlineLeaderboardScreen.ObjectName).GetComponent<OnlineLeaderboardScreen>()!.ShowsLocal);
-            offline.Step(2);
-            Assert.Contains(offline.DrawnTexts(), t => t.Contains("could not be reached"));
-            // This device's rows watch the walks kept with them, as the local screen's do.
-            offline.Press("LeaderboardRow1Watch");
-            offline.Step(3);
-            Assert.True(ReplaySession.Active && offline.IsShown("ReplayBanner"));
-            Assert.False(offline.IsShown(OnlineLeaderboardScreen.ObjectName));
-            offline.Key("Escape");
-            offline.Step(3);
-            Assert.False(ReplaySession.Active);
-        }
-        finally
-        {
-            // A kill leaves only what the store had written; a quit writes what is due.
-            if (!kill) offline.Dispose();
-        }
+        int distance = 0;
         ISettingsStore? next = null;
         if (kill)
         {
-            next = new MemorySettingsStore();
-            foreach (var (key, text) in memory!.Committed) next.SetString(key, text);
-            next.Flush();
-            offline.Dispose();
+            // A walk played before any address was set: the leaderboard button is its only report.
+            using var before = GameDriver.Start(new GameOptions { Store = memory });
+            distance = PlayWalk(before, seed: 404);
+        }
+        using (var offline = StartGame("kept", down, memory))
+        {
+            offline.Step(5);
+            if (kill)
+            {
+                // The first frames' own saves are done: the report is the only change.
+                offline.Step(120);
+                offline.Press("LeaderboardButton");
+                offline.Step(3);
+                Assert.True(memory!.Committed.ContainsKey(LeaderboardOutbox.StoreKey), "the report is not in the store's written state");
+                Assert.Equal(1, Online.Outbox.Count);
+                // Killed here: the store keeps only what it had written.
+                next = new MemorySettingsStore();
+                foreach (var (key, text) in memory!.Committed) next.SetString(key, text);
+                next.Flush();
+            }
+            else
+            {
+                distance = PlayWalk(offline, seed: 404);
+                offline.Press("LeaderboardButton");
+                StepUntil(offline, () => Online.Reachable == false && !Online.Busy);
+                // The screen says it shows this device's list.
+                StepUntil(offline, () => offline.FindAny(OnlineLeaderboardScreen.ObjectName).GetComponent<OnlineLeaderboardScreen>()!.ShowsLocal);
+                offline.Step(2);
+                Assert.Contains(offline.DrawnTexts(), t => t.Contains("could not be reached"));
+                // This device's rows watch the walks kept with them, as the local screen's do.
+                offline.Press("LeaderboardRow1Watch");
+                offline.Step(3);
+                Assert.True(ReplaySession.Active && offline.IsShown("ReplayBanner"));
+                Assert.False(offline.IsShown(OnlineLeaderboardScreen.ObjectName));
+                offline.Key("Escape");
+                offline.Step(3);
+                Assert.False(ReplaySession.Active);
+            }
         }
         await using var server = await LeaderboardServer.StartWithRuleAsync(Engines.Sqlite);
         using var later = StartGame("kept", server.Address, next);

@@ -78,6 +78,8 @@ public sealed class GameHost
             catch (Exception ex) { Log.Error($"the last save at quit failed: {ex}"); }
             finally { World.Current = prev; }
         }
+        // The shared leaderboard's client lets its HTTP connections go (and writes what a replay held back).
+        if (Services.GameServices.Client is IDisposable client) client.Dispose();
         var store = _config.Store;
         store.WaitForPendingWrites();
         if (!store.TakeWriteFailure()) return;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Services.Online;
 
@@ -27,7 +28,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
     private BoardQuery? _boardQuery;
     private Task<byte[]>? _watch;
     private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
-    private bool _signInWanted, _reportDue;
+    private bool _signInWanted, _reportDue, _unsaved;
     private byte[]? _lastListed;
     private readonly Func<TimeSpan> _now;
 
@@ -45,7 +46,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
         _server = server;
         _api = new LeaderboardApi(server, handler);
         Local = new LocalGameServicesClient(store);
-        Outbox = new LeaderboardOutbox(store);
+        Outbox = new LeaderboardOutbox(store, () => _unsaved = true);
         Account = AccountRecord.Load(store, server);
     }
 
@@ -127,9 +128,29 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
             var token = Account.Token;
             _send = Task.Run(() => _api.SubmitAsync(token, log, CancellationToken.None));
         }
+        AskForSave();
     }
 
-    public void Dispose() => _api.Dispose();
+    /// <summary>At quit: a change the save request could not serve (a replay had the store) is written now; the HTTP client goes.</summary>
+    public void Dispose()
+    {
+        if (_unsaved)
+        {
+            Log.Info("leaderboard: the outbox or account changed during a replay; written at quit");
+            _store.Flush();
+            _unsaved = false;
+        }
+        _api.Dispose();
+    }
+
+    // The outbox and the account go out with the game's save request, with its retries and its
+    // atomic write; while a replay holds a scratch store the request waits for the real one.
+    private void AskForSave()
+    {
+        if (!_unsaved || !ReferenceEquals(PlatformServices.Store, _store)) return;
+        DataManager.saveData = true;
+        _unsaved = false;
+    }
 
     // The best walk goes out once; the server would answer the same walk again as already listed.
     private void TakeBestWalk()
@@ -161,7 +182,10 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
         {
             var account = task.Result;
             if (Account == null || Account.Id != account.Id || Account.Name != account.Name || Account.Token != account.Token)
+            {
                 AccountRecord.Save(_store, _server, account);
+                _unsaved = true;
+            }
             Account = account;
             Reachable = true;
             _signInPause = FirstPause;

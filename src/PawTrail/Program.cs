@@ -48,7 +48,7 @@ public static class Program
         }
 
         string dataDir = DataDirectory.Resolve(options.DataDir);
-        try { Directory.CreateDirectory(dataDir); }
+        try { OwnerOnly.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"PawTrail: cannot create the data directory {LogText.Outside(dataDir, 200)}: {ex.Message}");

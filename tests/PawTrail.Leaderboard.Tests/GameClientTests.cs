@@ -126,6 +126,31 @@ public sealed class GameClientTests : IDisposable
     }
 
     [Fact]
+    public async Task The_token_is_kept_owner_only_and_never_logged_dumped_or_shown()
+    {
+        await using var server = await LeaderboardServer.StartWithRuleAsync(Engines.Sqlite);
+        var dataDir = Path.Combine(_root, "secret", "data");
+        string token;
+        using (var game = GameDriver.Start(new GameOptions { DataDir = dataDir, Leaderboard = server.Address.ToString() }))
+        {
+            StepUntil(game, () => Online.Account != null);
+            token = Online.Account!.Token;
+            game.Press("LeaderboardButton");
+            StepUntil(game, () => !Online.Busy);
+            game.Step(2);
+            Assert.DoesNotContain(game.LogLines, l => l.Contains(token));
+            Assert.DoesNotContain(token, game.DumpState());
+            Assert.DoesNotContain(game.DrawnTexts(), t => t.Contains(token));
+        }
+        var storeFile = Path.Combine(dataDir, "store.json");
+        Assert.Contains(token, File.ReadAllText(storeFile));
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(dataDir));
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(storeFile));
+        if (File.Exists(storeFile + ".prev")) Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(storeFile + ".prev"));
+    }
+
+    [Fact]
     public async Task A_forged_report_of_999999_m_is_refused_and_leaves_the_outbox()
     {
         await using var server = await LeaderboardServer.StartWithRuleAsync(Engines.Sqlite);

@@ -5,6 +5,7 @@ using PawTrail.State;
 
 namespace PawTrail.Services.Online;
 
+/// Raises: DataManager.saveData.
 /// <summary>
 /// The game-services client with a shared leaderboard: the local list goes on as before (it is
 /// what the screen shows while the server cannot be reached), and the server gets the best walk's

@@ -30,7 +30,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
     private Task<byte[]>? _watch;
     private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
     private bool _signInWanted, _reportDue, _unsaved;
-    private byte[]? _lastListed;
+    private byte[]? _lastSettled;
     private readonly Func<TimeSpan> _now;
 
     /// <param name="handler">the HTTP stack (tests); null is the system's</param>
@@ -153,11 +153,11 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
         _unsaved = false;
     }
 
-    // The best walk goes out once; the server would answer the same walk again as already listed.
+    // The best walk goes out once: the server would answer the same walk as already listed, or refuse it again.
     private void TakeBestWalk()
     {
         _reportDue = false;
-        if (WalkLogs.Best() is not byte[] log || (_lastListed != null && log.AsSpan().SequenceEqual(_lastListed))) return;
+        if (WalkLogs.Best() is not byte[] log || (_lastSettled != null && log.AsSpan().SequenceEqual(_lastSettled))) return;
         Outbox.Add(log);
         _nextSend = TimeSpan.Zero;
         _signInWanted = true;
@@ -214,18 +214,20 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
         {
             case SendOutcome.Done:
                 Outbox.Remove(log);
-                _lastListed = log;
+                _lastSettled = log;
                 Reachable = true;
                 _pause = FirstPause;
                 break;
             case SendOutcome.Refused:
                 Outbox.Remove(log);
+                _lastSettled = log;
                 Reachable = true;
                 Log.Warn($"leaderboard: the server refused a walk: {LogText.Outside(result.Detail, 120)}");
                 break;
             case SendOutcome.SignInAgain:
                 // The server does not know this account (its database was replaced): a new one.
                 Account = null;
+                _lastSettled = null;
                 _signInWanted = true;
                 _nextSend = now;
                 break;

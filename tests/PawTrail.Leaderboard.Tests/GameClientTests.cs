@@ -267,9 +267,17 @@ public sealed class GameClientTests : IDisposable
         StepUntil(game, () => Online.Board != null);
         Assert.Equal(new BoardQuery(BoardTab.ThisWeek, 2, null), Online.BoardShown);
         Assert.Single(Online.Board!.Rows);
-        // The back key closes it.
-        game.Key("Escape");
+        // Watch pressed and the screen closed by the back key in the same frame: the log that
+        // arrives afterwards does not break into the game.
+        Assert.True(App.InputActions.TryPressPoint(game.World, "LeaderboardRow1Watch", out var at, out _));
+        game.Queue(Engine.InputEvent.Down(at.X, at.Y));
+        game.Queue(Engine.InputEvent.Up(at.X, at.Y));
+        game.Queue(Engine.InputEvent.KeyDown("Escape"));
         game.Step(2);
         Assert.False(game.IsShown(OnlineLeaderboardScreen.ObjectName));
+        StepUntil(game, () => !Online.Busy);
+        game.Step(3);
+        Assert.False(ReplaySession.Active);
+        Assert.Contains(game.LogLines, l => l.Contains("arrived after its screen closed"));
     }
 }

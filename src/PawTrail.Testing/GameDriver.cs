@@ -22,7 +22,7 @@ public sealed class GameDriver : IDisposable
         _sink = (level, message) => { lock (_log) _log.Add($"[{level}] {message}"); };
         Log.ClearSinks();
         Log.AddSink(_sink);
-        if (options.DataDir != null) Directory.CreateDirectory(options.DataDir);
+        if (options.DataDir != null) OwnerOnly.CreateDirectory(options.DataDir); // as the program makes it
         Store = options.Store ?? (options.DataDir != null ? GameStoreReaders.OpenStore(options.DataDir) : new MemorySettingsStore());
         Device = new DesktopDevice(AppContext.BaseDirectory, options.DataDir ?? Path.GetTempPath(), options.Language);
         Host = new GameHost(new HostConfig

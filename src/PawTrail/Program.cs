@@ -55,7 +55,7 @@ public static class Program
             Console.Error.WriteLine($"PawTrail: {ex.Message}");
             return 2;
         }
-        try { Directory.CreateDirectory(dataDir); }
+        try { OwnerOnly.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"PawTrail: cannot create the data directory {LogText.Outside(dataDir, 200)}: {ex.Message}");

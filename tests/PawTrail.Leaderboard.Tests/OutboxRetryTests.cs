@@ -50,6 +50,8 @@ public sealed class OutboxRetryTests
             (HttpStatusCode.InternalServerError, null), (HttpStatusCode.Created, null));
         var store = new MemorySettingsStore();
         var log = new byte[] { 1, 2, 3 };
+        // A client without a game: its best walk is given here, and the game's put back after.
+        var gameBest = WalkLogs.Best;
         WalkLogs.Best = () => log;
         try
         {
@@ -66,7 +68,7 @@ public sealed class OutboxRetryTests
         }
         finally
         {
-            WalkLogs.Best = static () => null;
+            WalkLogs.Best = gameBest;
         }
     }
 }

@@ -45,6 +45,7 @@ public sealed class GameHost
             var online = new Services.Online.OnlineGameServicesClient(_config.Store, leaderboard);
             Services.GameServices.Client = online;
             Services.Online.OnlineClientStep.Attach(world, online);
+            Services.Online.WalkLogs.Watch = SharedWalkWatch.Watch;
         }
         var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
         PlatformServices.AdSettings = adSettings;
@@ -77,6 +78,8 @@ public sealed class GameHost
             catch (Exception ex) { Log.Error($"the last save at quit failed: {ex}"); }
             finally { World.Current = prev; }
         }
+        // The shared leaderboard's client lets its HTTP connections go (and writes what a replay held back).
+        if (Services.GameServices.Client is IDisposable client) client.Dispose();
         var store = _config.Store;
         store.WaitForPendingWrites();
         if (!store.TakeWriteFailure()) return;

@@ -171,7 +171,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(_directory);
+            OwnerOnly.CreateDirectory(_directory);
         }
         catch (Exception e)
         {

@@ -98,13 +98,13 @@ internal static class StoreFile
     /// </summary>
     public static void WriteAtomically(string directory, string temp, string name, byte[] bytes, Action<string>? step = null)
     {
-        Directory.CreateDirectory(directory);
+        OwnerOnly.CreateDirectory(directory);
         string target = Path.Combine(directory, name);
         FileStream file;
         try
         {
             step?.Invoke(WriteStep.Create);
-            file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            file = OwnerOnly.CreateFile(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -57,8 +57,25 @@ public static class WalkShelf
         return null;
     }
 
-    private static HashSet<long>? Listed() =>
-        GameServices.Client is LocalGameServicesClient local ? local.Entries.Select(e => e.Distance).ToHashSet() : null;
+    /// <summary>The log of the furthest kept walk, as its bytes (what the shared leaderboard is sent), or null.</summary>
+    public static byte[]? BestBytes()
+    {
+        foreach (var (distance, text) in Read(PlatformServices.Store).OrderByDescending(p => p.Key))
+        {
+            var bytes = Convert.FromBase64String(text);
+            if (WalkLogFormat.TryRead(bytes, out _, out var error)) return bytes;
+            Log.Warn($"walk shelf: the log of {distance} m is refused: {error}");
+        }
+        return null;
+    }
+
+    // With a shared leaderboard the local list goes on beside it, and the shelf follows that list.
+    private static HashSet<long>? Listed() => GameServices.Client switch
+    {
+        LocalGameServicesClient local => local.Entries.Select(e => e.Distance).ToHashSet(),
+        IKeepsLocalList online => online.Local.Entries.Select(e => e.Distance).ToHashSet(),
+        _ => null,
+    };
 
     private static Dictionary<long, string> Read(ISettingsStore store)
     {

@@ -5,7 +5,8 @@ namespace PawTrail.Services.Online;
 
 /// <summary>
 /// The local player's account, kept in the settings store under <see cref="StoreKey"/> together
-/// with the server it belongs to: another server's address means another account.
+/// with the server it belongs to: another server's address means another account. The token is
+/// the player's secret: it is written nowhere else, and the caller raises the save request.
 /// </summary>
 public static class AccountRecord
 {
@@ -36,6 +37,5 @@ public static class AccountRecord
         {
             ["server"] = server.ToString(), ["id"] = account.Id, ["name"] = account.Name, ["token"] = account.Token,
         }));
-        store.Flush();
     }
 }

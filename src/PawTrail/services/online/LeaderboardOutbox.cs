@@ -7,7 +7,7 @@ namespace PawTrail.Services.Online;
 /// Walk logs waiting to reach the shared leaderboard, kept in the settings store under one key
 /// (one log a line, base64), so a report survives a quit, a crash or a lost network and is sent
 /// at the next chance. A log leaves it only once the server listed it or refused it for good.
-/// Frame thread only.
+/// A change is written by the game's save request, which its owner raises when told. Frame thread only.
 /// </summary>
 public sealed class LeaderboardOutbox
 {
@@ -18,10 +18,13 @@ public sealed class LeaderboardOutbox
 
     private readonly ISettingsStore _store;
     private readonly List<byte[]> _logs = new();
+    private readonly Action _changed;
 
-    public LeaderboardOutbox(ISettingsStore store)
+    /// <param name="changed">called after each change is set in the store, for the save request</param>
+    public LeaderboardOutbox(ISettingsStore store, Action changed)
     {
         _store = store;
+        _changed = changed;
         var text = store.GetString(StoreKey);
         if (string.IsNullOrEmpty(text)) return;
         int dropped = 0;
@@ -38,7 +41,7 @@ public sealed class LeaderboardOutbox
     public int Count => _logs.Count;
     public byte[]? First => _logs.Count > 0 ? _logs[0] : null;
 
-    /// <summary>Adds a report unless the same log already waits; written to the store at once.</summary>
+    /// <summary>Adds a report unless the same log already waits.</summary>
     public void Add(byte[] log)
     {
         if (log.Length == 0 || log.Length > MaxLogBytes || _logs.Exists(l => l.AsSpan().SequenceEqual(log))) return;
@@ -59,6 +62,6 @@ public sealed class LeaderboardOutbox
     private void Save()
     {
         _store.SetString(StoreKey, string.Join('\n', _logs.Select(Convert.ToBase64String)));
-        _store.Flush();
+        _changed();
     }
 }

@@ -15,9 +15,9 @@ internal sealed class LeaderboardRowView
     private GameObject _highlight = null!;
     private Label _rank = null!, _name = null!, _distance = null!;
     private GameObject _watch = null!;
-    private long? _walkId;
+    private Action? _onWatch;
 
-    public static LeaderboardRowView Build(GameObject parent, string name, float y, OnlineGameServicesClient client)
+    public static LeaderboardRowView Build(GameObject parent, string name, float y)
     {
         var view = new LeaderboardRowView();
         view._root = Ui.Obj(parent.World, name, parent, 0, y);
@@ -25,23 +25,21 @@ internal sealed class LeaderboardRowView
         view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
         view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
         view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
-        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () =>
-        {
-            if (view._walkId is long id) client.Watch(id);
-        });
+        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () => view._onWatch?.Invoke());
         Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, 22);
         return view;
     }
 
-    public void Show(long rank, string player, long distance, bool mine, long? walkId)
+    /// <param name="watch">what its Watch does (a shared walk fetched, a kept one played); null hides Watch</param>
+    public void Show(long rank, string player, long distance, bool mine, Action? watch)
     {
         _root.SetActive(true);
         _highlight.SetActive(mine);
         _rank.Text = rank.ToString(CultureInfo.InvariantCulture);
         _name.Text = player;
         _distance.Text = DistanceText.Format(distance);
-        _walkId = walkId;
-        _watch.SetActive(walkId != null);
+        _onWatch = watch;
+        _watch.SetActive(watch != null);
     }
 
     public void Hide() => _root.SetActive(false);

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.State;
 
 namespace PawTrail.Services.Online;
 
+/// Raises: DataManager.saveData.
 /// <summary>
 /// The game-services client with a shared leaderboard: the local list goes on as before (it is
 /// what the screen shows while the server cannot be reached), and the server gets the best walk's
@@ -11,7 +13,7 @@ namespace PawTrail.Services.Online;
 /// frame thread, takes what they finished and starts what is due, so no frame ever waits. Failed
 /// sends stay in the <see cref="LeaderboardOutbox"/> and are tried again after growing pauses.
 /// </summary>
-public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
+public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalList, IDisposable
 {
     public static readonly TimeSpan FirstPause = TimeSpan.FromSeconds(2);
     public static readonly TimeSpan LongestPause = TimeSpan.FromMinutes(5);
@@ -27,7 +29,8 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
     private BoardQuery? _boardQuery;
     private Task<byte[]>? _watch;
     private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
-    private bool _signInWanted;
+    private bool _signInWanted, _reportDue, _unsaved;
+    private byte[]? _lastSettled;
     private readonly Func<TimeSpan> _now;
 
     /// <param name="handler">the HTTP stack (tests); null is the system's</param>
@@ -44,7 +47,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         _server = server;
         _api = new LeaderboardApi(server, handler);
         Local = new LocalGameServicesClient(store);
-        Outbox = new LeaderboardOutbox(store);
+        Outbox = new LeaderboardOutbox(store, () => _unsaved = true);
         Account = AccountRecord.Load(store, server);
     }
 
@@ -75,16 +78,16 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         if (Account == null) Authenticate(static _ => { });
     }
 
-    /// <summary>The local list as before; the best walk's log, when there is one, goes to the outbox.</summary>
+    /// <summary>
+    /// The local list as before; the best walk's log, when there is one, goes to the outbox at the
+    /// next <see cref="Pump"/>: a walk that just ended is kept with its entry after it is reported,
+    /// so a new best is the one sent.
+    /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> onDone)
     {
         Local.ReportScore(score, leaderboardId, onDone);
         if (leaderboardId != GPGSIds.leaderboard_ranking) return;
-        var log = WalkLogs.Best();
-        if (log == null) return;
-        Outbox.Add(log);
-        _nextSend = TimeSpan.Zero;
-        _signInWanted = true;
+        _reportDue = true;
     }
 
     public void ShowLeaderboardUI()
@@ -118,6 +121,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         if (_send is { IsCompleted: true } send) FinishSend(send, now);
         if (_board is { IsCompleted: true } board) FinishBoard(board);
         if (_watch is { IsCompleted: true } watch) FinishWatch(watch);
+        if (_reportDue) TakeBestWalk();
         StartSignInIfDue();
         if (_send == null && Account != null && Outbox.First is byte[] log && now >= _nextSend)
         {
@@ -125,9 +129,39 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
             var token = Account.Token;
             _send = Task.Run(() => _api.SubmitAsync(token, log, CancellationToken.None));
         }
+        AskForSave();
     }
 
-    public void Dispose() => _api.Dispose();
+    /// <summary>At quit: a change the save request could not serve (a replay had the store) is written now; the HTTP client goes.</summary>
+    public void Dispose()
+    {
+        if (_unsaved)
+        {
+            Log.Info("leaderboard: the outbox or account changed during a replay; written at quit");
+            _store.Flush();
+            _unsaved = false;
+        }
+        _api.Dispose();
+    }
+
+    // The outbox and the account go out with the game's save request, with its retries and its
+    // atomic write; while a replay holds a scratch store the request waits for the real one.
+    private void AskForSave()
+    {
+        if (!_unsaved || !ReferenceEquals(PlatformServices.Store, _store)) return;
+        DataManager.saveData = true;
+        _unsaved = false;
+    }
+
+    // The best walk goes out once: the server would answer the same walk as already listed, or refuse it again.
+    private void TakeBestWalk()
+    {
+        _reportDue = false;
+        if (WalkLogs.Best() is not byte[] log || (_lastSettled != null && log.AsSpan().SequenceEqual(_lastSettled))) return;
+        Outbox.Add(log);
+        _nextSend = TimeSpan.Zero;
+        _signInWanted = true;
+    }
 
     private void StartSignInIfDue()
     {
@@ -149,7 +183,10 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         {
             var account = task.Result;
             if (Account == null || Account.Id != account.Id || Account.Name != account.Name || Account.Token != account.Token)
+            {
                 AccountRecord.Save(_store, _server, account);
+                _unsaved = true;
+            }
             Account = account;
             Reachable = true;
             _signInPause = FirstPause;
@@ -177,17 +214,20 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IDisposable
         {
             case SendOutcome.Done:
                 Outbox.Remove(log);
+                _lastSettled = log;
                 Reachable = true;
                 _pause = FirstPause;
                 break;
             case SendOutcome.Refused:
                 Outbox.Remove(log);
+                _lastSettled = log;
                 Reachable = true;
                 Log.Warn($"leaderboard: the server refused a walk: {LogText.Outside(result.Detail, 120)}");
                 break;
             case SendOutcome.SignInAgain:
                 // The server does not know this account (its database was replaced): a new one.
                 Account = null;
+                _lastSettled = null;
                 _signInWanted = true;
                 _nextSend = now;
                 break;

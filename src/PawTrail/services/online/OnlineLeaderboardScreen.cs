@@ -70,7 +70,7 @@ public sealed class OnlineLeaderboardScreen : Component
 
     public void PageBy(int delta)
     {
-        int count = _client.Board?.Rows.Count ?? 0;
+        int count = _client.Board?.Rows.Count ?? (ShowsLocal ? _client.Local.Entries.Count : 0);
         int last = Math.Max(0, (count - 1) / RowsPerPage);
         _page = Math.Clamp(_page + delta, 0, last);
         Refresh();
@@ -106,14 +106,16 @@ public sealed class OnlineLeaderboardScreen : Component
             _note.TextId = _client.BoardLoading ? "leaderboard.loading" : "leaderboard.offline";
             _note.Refresh();
             var local = _client.Local.Entries;
+            int firstLocal = _page * RowsPerPage;
             for (int i = 0; i < _rows.Count; i++)
             {
-                if (i < local.Count && !_client.BoardLoading)
-                    _rows[i].Show(i + 1, Localization.Get("leaderboard.you"), local[i].Distance, mine: false, walkId: null);
+                int at = firstLocal + i;
+                if (at < local.Count && !_client.BoardLoading)
+                    _rows[i].Show(at + 1, Localization.Get("leaderboard.you"), local[at].Distance, mine: false, WatchKept(local[at].Distance));
                 else _rows[i].Hide();
             }
-            _prev.SetActive(false);
-            _next.SetActive(false);
+            _prev.SetActive(ShowsLocal && _page > 0);
+            _next.SetActive(ShowsLocal && firstLocal + RowsPerPage < local.Count);
             return;
         }
         // A text of its own here (the rank), so the label stops following a text id.
@@ -130,12 +132,27 @@ public sealed class OnlineLeaderboardScreen : Component
             var row = board.Rows[at];
             bool mine = row.PlayerId == me && (_tab == BoardTab.MyWalks || row.Rank == board.MyRank);
             mineShown |= mine;
-            _rows[i].Show(row.Rank, row.Player, row.Distance, mine, row.WalkId);
+            _rows[i].Show(row.Rank, row.Player, row.Distance, mine, WatchShared(row.WalkId));
         }
         if (!mineShown && board.MyRank is long myRank && board.AroundMe.FirstOrDefault(r => r.Rank == myRank) is BoardRow own)
-            _myRow.Show(own.Rank, own.Player, own.Distance, mine: true, own.WalkId);
+            _myRow.Show(own.Rank, own.Player, own.Distance, mine: true, WatchShared(own.WalkId));
         _prev.SetActive(_page > 0);
         _next.SetActive(first + RowsPerPage < board.Rows.Count);
+    }
+
+    // A shared walk's log is fetched in the background; the replay viewer closes this screen when it plays.
+    private Action WatchShared(long walkId) => () => _client.Watch(walkId);
+
+    // A walk of this device's list plays from the log kept with it, as on the local screen.
+    private Action? WatchKept(long distance)
+    {
+        if (WalkShelf.watch == null || WalkShelf.Find(distance) is not { } log) return null;
+        return () =>
+        {
+            var world = World;
+            Close();
+            WalkShelf.watch?.Invoke(world, log);
+        };
     }
 
     private static OnlineLeaderboardScreen Build(World world, OnlineGameServicesClient client)
@@ -165,8 +182,8 @@ public sealed class OnlineLeaderboardScreen : Component
         Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, 185, 24, Soft, 2);
         Ui.Text(root, "LeaderboardPlayerHead", "leaderboard.player", -90, 185, 24, Soft, 2);
         Ui.Text(root, "LeaderboardDistanceHead", "leaderboard.distance", 100, 185, 24, Soft, 2);
-        for (int i = 0; i < RowsPerPage; i++) screen._rows.Add(LeaderboardRowView.Build(root, $"LeaderboardRow{i + 1}", 130 - i * 66, client));
-        screen._myRow = LeaderboardRowView.Build(root, MyRowName, 130 - RowsPerPage * 66 - 14, client);
+        for (int i = 0; i < RowsPerPage; i++) screen._rows.Add(LeaderboardRowView.Build(root, $"LeaderboardRow{i + 1}", 130 - i * 66));
+        screen._myRow = LeaderboardRowView.Build(root, MyRowName, 130 - RowsPerPage * 66 - 14);
 
         screen._prev = Ui.Button(root, PrevName, "btn_wide_grey", -230, -430, 120, 80, () => screen.PageBy(-1));
         Ui.ButtonText(screen._prev, PrevName + "Text", null, 0, 3, 120, 34).Text = "<";

@@ -24,6 +24,7 @@ public static class TextMeasure
         "game", "title-keys", "notice", "options", "help-keys", "language-pl", "result", "no-more-moves-used",
         "leaderboard", "balloon-offer", "bonus-success", "sponsor-break-parade", "stage-select", "stage-warning",
         "animal-mode", "bonus-offer", "retry", "quit", "result-new-best", "sponsor-earned",
+        "settings", "controls",
     ];
 
     // The capital of each script a text can hold; a text with several is as small as its smallest.
@@ -115,14 +116,13 @@ public static class TextMeasure
         var items = world.BuildDrawList();
         int from = 0;
         for (int i = 0; i < items.Count; i++)
-            if (items[i].Sprite is { } s && s.Size.X >= 720 && s.Size.Y >= 1280 && item(i).Scale.X >= 1
+            if (items[i].Sprite is { } s && s.Size.X >= 720 && s.Size.Y >= 1280 && items[i].Scale.X >= 1
                 && (s.gameObject.Name.EndsWith("Blocker", StringComparison.Ordinal) || s.SpriteName == "shadow_panel" || s.Color.A == 255))
                 from = i + 1;
         var list = new List<(Label, DrawItem)>();
         for (int i = from; i < items.Count; i++)
             if (items[i].Label is { } l && l.Text.Trim().Length > 0 && items[i].Tint(l.Color).A > 200 && items[i].Fade < 0.05f) list.Add((l, items[i]));
         return list;
-        DrawItem item(int i) => items[i];
     }
 
     /// <summary>The smallest capital height among the scripts the text holds, at that pixel size.</summary>

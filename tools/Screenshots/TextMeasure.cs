@@ -56,8 +56,10 @@ public static class TextMeasure
         var capitals = new Dictionary<(string, float), int>();
         // MEASURE_ONLY=lang:screen narrows a run to one screen (to look into one figure).
         string? only = Environment.GetEnvironmentVariable("MEASURE_ONLY");
+        // MEASURE_SCREENS=settings,controls narrows a run to some screens in every language.
+        var screens = Environment.GetEnvironmentVariable("MEASURE_SCREENS") is { Length: > 0 } some ? some.Split(',') : Screens;
         foreach (var lang in Languages)
-        foreach (var screen in Screens)
+        foreach (var screen in screens)
         {
             if (only != null && only != $"{lang}:{screen}") continue;
             using var game = GameDriver.Start(new GameOptions

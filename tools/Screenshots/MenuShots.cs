@@ -188,6 +188,8 @@ public static class MenuShots
         ["options-textsize"] = g => { g.Press("OptionsButton"); g.Press("TextSizeButton"); },
         ["options-150-th"] = g => g.Press("OptionsButton"),
         ["options-150-ru"] = g => g.Press("OptionsButton"),
+        ["settings-150-th"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); SettingsMgr.musicVolume = 70; },
+        ["controls-150-ru"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ControlsButton"); },
         ["help-150-th"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },
         ["help-150-th-page2"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); g.Press("HelpPageButton"); },
         ["help-150-ru"] = g => { g.Press("OptionsButton"); g.Press("HelpButton"); },

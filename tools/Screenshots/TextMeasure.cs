@@ -24,6 +24,7 @@ public static class TextMeasure
         "game", "title-keys", "notice", "options", "help-keys", "language-pl", "result", "no-more-moves-used",
         "leaderboard", "balloon-offer", "bonus-success", "sponsor-break-parade", "stage-select", "stage-warning",
         "animal-mode", "bonus-offer", "retry", "quit", "result-new-best", "sponsor-earned",
+        "settings", "controls",
     ];
 
     // The capital of each script a text can hold; a text with several is as small as its smallest.
@@ -55,8 +56,10 @@ public static class TextMeasure
         var capitals = new Dictionary<(string, float), int>();
         // MEASURE_ONLY=lang:screen narrows a run to one screen (to look into one figure).
         string? only = Environment.GetEnvironmentVariable("MEASURE_ONLY");
+        // MEASURE_SCREENS=settings,controls narrows a run to some screens in every language.
+        var screens = Environment.GetEnvironmentVariable("MEASURE_SCREENS") is { Length: > 0 } some ? some.Split(',') : Screens;
         foreach (var lang in Languages)
-        foreach (var screen in Screens)
+        foreach (var screen in screens)
         {
             if (only != null && only != $"{lang}:{screen}") continue;
             using var game = GameDriver.Start(new GameOptions

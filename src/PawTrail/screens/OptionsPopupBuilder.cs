@@ -25,25 +25,25 @@ public static class OptionsPopupBuilder
     private static GameObject Options(World world, BlockController controller)
     {
         var popup = Ui.Popup(world, "_opotionPop", OptionsDepth, 0.45f);
-        // Tall enough for the text size row and the settings button under the four switches.
+        // Tall enough for the text size row and the settings button under the four switches, each row clear of the next.
         var frame = Ui.Image(popup, "OptionsFrame", "popup_frame", 0, 0, 560, 780, 1);
         Ui.Text(frame, "OptionsTitle", "options.title", 0, 320, 44, Ui.Ink, 3);
         // Start on a gamepad opens the options and closes them again.
         Ui.Hotkey(Ui.Back(Ui.Button(frame, "OptionsClose", "btn_close", 238, 348, 84, 84, controller.OptionPopClose)), "Start");
 
-        Ui.Text(frame, "SoundCaption", "options.sound", -110, 140, 34, Ui.Ink, 3);
-        controller._soundOn = Ui.Button(frame, "SoundOnButton", "btn_sound_on", 130, 140, 104, 104, controller.SoundOnBtn);
-        controller._soundOff = Ui.Button(frame, "SoundOffButton", "btn_sound_off", 130, 140, 104, 104, controller.SoundOffBtn);
+        Ui.Text(frame, "SoundCaption", "options.sound", -110, 190, 34, Ui.Ink, 3);
+        controller._soundOn = Ui.Button(frame, "SoundOnButton", "btn_sound_on", 130, 190, 104, 104, controller.SoundOnBtn);
+        controller._soundOff = Ui.Button(frame, "SoundOffButton", "btn_sound_off", 130, 190, 104, 104, controller.SoundOffBtn);
 
-        Ui.Text(frame, "NumbersCaption", "options.numbers", -110, 16, 34, Ui.Ink, 3);
-        controller._numberOn = Ui.Button(frame, "NumberOnButton", "btn_numbers_on", 130, 16, 104, 104, controller.NumberOnBtn);
-        controller._numberOff = Ui.Button(frame, "NumberOffButton", "btn_numbers_off", 130, 16, 104, 104, controller.NumberOffBtn);
+        Ui.Text(frame, "NumbersCaption", "options.numbers", -110, 66, 34, Ui.Ink, 3);
+        controller._numberOn = Ui.Button(frame, "NumberOnButton", "btn_numbers_on", 130, 66, 104, 104, controller.NumberOnBtn);
+        controller._numberOff = Ui.Button(frame, "NumberOffButton", "btn_numbers_off", 130, 66, 104, 104, controller.NumberOffBtn);
 
-        Ui.Button(frame, "HelpButton", "btn_help", -110, -130, 104, 104, controller.HelpPopOpen);
-        Ui.Text(frame, "HelpCaption", "options.help", -110, -206, 26, Ui.SoftInk, 3);
-        Ui.Button(frame, "LanguageButton", "btn_language", 110, -130, 104, 104, controller.LanguagePopOpen);
-        Ui.Text(frame, "LanguageCaption", "options.language", 110, -206, 26, Ui.SoftInk, 3);
-        TextSizeOption.AddRow(frame, -262);
+        Ui.Button(frame, "HelpButton", "btn_help", -110, -72, 104, 104, controller.HelpPopOpen);
+        Ui.Text(frame, "HelpCaption", "options.help", -110, -148, 26, Ui.SoftInk, 3);
+        Ui.Button(frame, "LanguageButton", "btn_language", 110, -72, 104, 104, controller.LanguagePopOpen);
+        Ui.Text(frame, "LanguageCaption", "options.language", 110, -148, 26, Ui.SoftInk, 3);
+        TextSizeOption.AddRow(frame, -226);
         return popup;
     }
 

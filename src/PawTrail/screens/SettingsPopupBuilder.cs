@@ -31,7 +31,7 @@ public static class SettingsPopupBuilder
         page._controlsPop.SetActive(false);
 
         var optionsFrame = optionsPop.FindChild("OptionsFrame")!;
-        var open = Ui.Button(optionsFrame, "SettingsButton", "btn_wide_blue", 0, -346, 300, 66, page.SettingsPopOpen);
+        var open = Ui.Button(optionsFrame, "SettingsButton", "btn_wide_blue", 0, -316, 300, 66, page.SettingsPopOpen);
         Ui.ButtonText(open, "SettingsButtonText", "settings.title", 0, 3, 300, 28);
 
         if (helpPop.FindChild("HelpFrame") is { } help)
@@ -43,25 +43,35 @@ public static class SettingsPopupBuilder
         }
     }
 
+    /// <summary>As large as the options frame it opens over, so none of the options shows round it.</summary>
+    public const float SettingsWidth = 560, SettingsHeight = 780;
+
     private static GameObject Settings(World world, SettingsPage page)
     {
-        var popup = Ui.Dialog(world, "_settingsPop", "Settings", SettingsDepth, 0.3f, "settings.title", page.SettingsPopClose, out var frame);
-        Slider(frame, "Music", "settings.music", 140, () => SettingsMgr.musicVolume, v => SettingsMgr.musicVolume = v);
-        Slider(frame, "Effects", "settings.effects", 30, () => SettingsMgr.effectsVolume, SettingsPage.SetEffects);
+        const float w = SettingsWidth, h = SettingsHeight;
+        var popup = Ui.Popup(world, "_settingsPop", SettingsDepth, 0.3f);
+        var frame = Ui.Image(popup, "SettingsFrame", "popup_frame", 0, 0, w, h, 1);
+        Ui.Fit(Ui.Text(frame, "SettingsTitle", "settings.title", -20, h / 2 - 72, 44, Ui.Ink, 3), Ui.DialogTitleWidth - 20);
+        Ui.CloseButton(frame, "SettingsClose", w, h, page.SettingsPopClose);
+        // Each caption on its own line over its slider, so a long word has the frame's width rather than a corner.
+        Slider(frame, "Music", "settings.music", 200, () => SettingsMgr.musicVolume, v => SettingsMgr.musicVolume = v);
+        Slider(frame, "Effects", "settings.effects", 46, () => SettingsMgr.effectsVolume, SettingsPage.SetEffects);
 
-        Ui.Fit(Ui.Text(frame, "ReduceMotionCaption", "settings.reduceMotion", -70, -80, 30, Ui.Ink, 3), 300);
-        var motion = Ui.Button(frame, "ReduceMotionButton", "btn_wide_orange", 180, -80, 150, 72, page.ReduceMotionBtn);
-        page._motionText = Ui.ButtonText(motion, "ReduceMotionText", "common.off", 0, 3, 150, 28).GetComponent<LocalizedLabel>()!;
+        var caption = Ui.Fit(Ui.Text(frame, "ReduceMotionCaption", "settings.reduceMotion", -84, -112, 30, Ui.Ink, 3), 300);
+        caption.GrowsTo = 36;
+        var motion = Ui.Button(frame, "ReduceMotionButton", "btn_wide_orange", 164, -112, 160, 72, page.ReduceMotionBtn);
+        page._motionText = Ui.ButtonText(motion, "ReduceMotionText", "common.off", 0, 3, 160, 28, padding: 14).GetComponent<LocalizedLabel>()!;
 
-        var controls = Ui.Button(frame, "ControlsButton", "btn_wide_blue", 0, -200, 300, 84, page.ControlsPopOpen);
+        var controls = Ui.Button(frame, "ControlsButton", "btn_wide_blue", 0, -250, 300, 84, page.ControlsPopOpen);
         Ui.ButtonText(controls, "ControlsButtonText", "settings.controls", 0, 3, 300, 30);
         return popup;
     }
 
     private static void Slider(GameObject frame, string name, string captionId, float y, Func<int> get, Action<int> set)
     {
-        Ui.Fit(Ui.Text(frame, name + "Caption", captionId, -168, y, 30, Ui.Ink, 3), 170);
-        var track = Ui.Obj(frame.World, name + "Slider", frame, 46, y);
+        const float x = -30;
+        Ui.Fit(Ui.Text(frame, name + "Caption", captionId, x, y, 30, Ui.Ink, 3), 440).GrowsTo = 36;
+        var track = Ui.Obj(frame.World, name + "Slider", frame, x, y - 62);
         Ui.AddSprite(track, "meter_bar", 230, 24, 2);
         var fill = Ui.Image(track, name + "Fill", "meter_fill", 0, 0, 230, 24, 3).GetComponent<Sprite>()!;
         var thumb = Ui.Image(track, name + "Thumb", "meter_thumb", 0, 0, 44, 44, 4);
@@ -71,14 +81,20 @@ public static class SettingsPopupBuilder
         button.Size = new System.Numerics.Vector2(270, 72);
         var volume = track.AddComponent<VolumeSlider>();
         volume._slider = slider;
-        volume._percent = Ui.Text(frame, name + "Percent", null, 212, y, 26, Ui.Ink, 3);
+        // Clear of the thumb at its right end at every text size.
+        volume._percent = Ui.Text(frame, name + "Percent", null, x + 210, y - 62, 28, Ui.Ink, 3);
+        volume._percent.GrowsTo = 32;
         (volume.Get, volume.Set) = (get, set);
         volume.Attach(button);
     }
 
+    /// <summary>The controls page's rows: 60 apart so a name on two lines at the smallest size keeps clear of the next.</summary>
+    public const float ControlsRowPitch = 60;
+
     private static GameObject Controls(World world, SettingsPage page)
     {
-        const float w = 680, h = 1150;
+        // As tall as the screen leaves room for: thirteen rows at the smallest text size, the word under them and the reset.
+        const float w = 680, h = 1240;
         var popup = Ui.Popup(world, "_controlsPop", ControlsDepth, 0.3f);
         var frame = Ui.Image(popup, "ControlsFrame", "popup_frame", 0, 0, w, h, 1);
         Ui.Fit(Ui.Text(frame, "ControlsTitle", "controls.title", -20, h / 2 - 72, 42, Ui.Ink, 3), 420);
@@ -86,32 +102,42 @@ public static class SettingsPopupBuilder
         var table = frame.AddComponent<ControlsPage>();
         table._names = ActionNames;
 
-        const float nameX = -196, key0X = -14, key1X = 110, padX = 236, cellW = 118, cellH = 48;
-        float top = h / 2 - 176;
-        Ui.Fit(Ui.Text(frame, "KeyboardHead", "controls.keyboard", (key0X + key1X) / 2, top, 24, Ui.Ink, 3), 240);
-        Ui.Fit(Ui.Text(frame, "GamepadHead", "controls.gamepad", padX, top, 24, Ui.Ink, 3), 124);
+        // The names take two lines where they must rather than shrink; the pad column is wide
+        // enough for the longest word for the d-pad, the key cells for the longest key name.
+        const float nameX = -208, nameW = 220, key0X = -32, key1X = 96, keyW = 124, padX = 240, padW = 156, cellH = 50;
+        float top = h / 2 - 200;
+        // The heads grow only a little, so the two stay apart over their columns.
+        Ui.Fit(Ui.Text(frame, "KeyboardHead", "controls.keyboard", (key0X + key1X) / 2, top, 26, Ui.Ink, 3), 2 * keyW).GrowsTo = 30;
+        Ui.Fit(Ui.Text(frame, "GamepadHead", "controls.gamepad", padX, top, 26, Ui.Ink, 3), padW).GrowsTo = 30;
         var actions = InputBindings.Actions;
         table._cells = new Label?[actions.Length, ControlsPage.PadColumn + 1];
         for (int a = 0; a < actions.Length; a++)
         {
-            float y = top - 54 - a * 56;
-            Ui.Fit(Ui.Text(frame, "ActionName_" + actions[a].Id, ActionNames[a], nameX, y, 23, Ui.Ink, 3), 230);
+            float y = top - 58 - a * ControlsRowPitch;
+            var name = Ui.Fit(Ui.Text(frame, "ActionName_" + actions[a].Id, ActionNames[a], nameX, y, Ui.SmallestText, Ui.Ink, 3), nameW);
+            // Room for the two lines a long name wraps to; a larger text size grows the short ones a little, no more than a row holds.
+            name.Size = new System.Numerics.Vector2(nameW, ControlsRowPitch);
+            name.GrowsTo = 30;
             if (actions[a].KeysBindable)
             {
                 for (int s = 0; s < InputBindings.KeySlots; s++)
-                    table._cells[a, s] = Cell(frame, table, a, s, s == 0 ? key0X : key1X, y, cellW, cellH, "btn_wide_blue");
+                    table._cells[a, s] = Cell(frame, table, a, s, s == 0 ? key0X : key1X, y, keyW, cellH, "btn_wide_blue");
             }
             else
             {
                 // Previous is Shift with the Next key.
-                var shift = Ui.Text(frame, "ActionKeys_" + actions[a].Id, null, (key0X + key1X) / 2, y, 22, Ui.SoftInk, 3);
+                var shift = Ui.Text(frame, "ActionKeys_" + actions[a].Id, null, (key0X + key1X) / 2, y, Ui.SmallestText, Ui.SoftInk, 3);
+                shift.GrowsTo = 30;
                 BoundText.On(shift, w2 => "Shift+" + ControlTexts.FirstKey(w2.Bindings, FocusNavigator.NextKey));
             }
-            if (actions[a].PadBindable) table._cells[a, ControlsPage.PadColumn] = Cell(frame, table, a, ControlsPage.PadColumn, padX, y, cellW, cellH, "btn_wide_green");
-            else Ui.Fit(Ui.Text(frame, "ActionPad_" + actions[a].Id, "keys.dpad", padX, y, 22, Ui.SoftInk, 3), cellW + 12);
+            if (actions[a].PadBindable) table._cells[a, ControlsPage.PadColumn] = Cell(frame, table, a, ControlsPage.PadColumn, padX, y, padW, cellH, "btn_wide_green");
+            else Ui.Fit(Ui.Text(frame, "ActionPad_" + actions[a].Id, "keys.dpad", padX, y, Ui.SmallestText, Ui.SoftInk, 3), padW).GrowsTo = 30;
         }
-        table._message = Ui.Text(frame, "ControlsMessage", null, 0, -h / 2 + 196, 22, Ui.Ink, 3, 600);
-        var reset = Ui.Button(frame, "ControlsReset", "btn_wide_orange", 0, -h / 2 + 100, 320, 80, table.ResetBtn);
+        float last = top - 58 - (actions.Length - 1) * ControlsRowPitch;
+        // Two lines at the smallest size, three at the largest, between the last row and the reset.
+        table._message = Ui.Text(frame, "ControlsMessage", null, 0, (last - h / 2 + 130) / 2 - 4, Ui.SmallestText, Ui.Ink, 3, 600);
+        table._message.GrowsTo = 30;
+        var reset = Ui.Button(frame, "ControlsReset", "btn_wide_orange", 0, -h / 2 + 84, 320, 80, table.ResetBtn);
         Ui.ButtonText(reset, "ControlsResetText", "controls.reset", 0, 3, 320, 28);
         return popup;
     }
@@ -120,6 +146,9 @@ public static class SettingsPopupBuilder
     {
         string name = ControlsPage.CellName(action, column);
         var cell = Ui.Button(frame, name, sprite, x, y, w, h, table.CellClick(action, column));
-        return Ui.ButtonText(cell, name + "Text", null, 0, 2, w, 22, padding: 8);
+        // A key's name grows with the text size only as far as the cell's height leaves it clear.
+        var label = Ui.ButtonText(cell, name + "Text", null, 0, 2, w, Ui.SmallestText, padding: 4);
+        label.GrowsTo = 30;
+        return label;
     }
 }

@@ -38,7 +38,8 @@ public sealed class TextSizeOption : Component
     /// <summary>The caption and the pill of the row, at a height of the options frame.</summary>
     public static void AddRow(GameObject frame, float y)
     {
-        UiKit.Ui.Fit(UiKit.Ui.Text(frame, "TextSizeCaption", "options.textSize", -110, y, 30, UiKit.Ui.Ink, 3), 290);
+        // Its box ends short of the pill, so a long caption never touches it.
+        UiKit.Ui.Fit(UiKit.Ui.Text(frame, "TextSizeCaption", "options.textSize", -118, y, 30, UiKit.Ui.Ink, 3), 270);
         var option = frame.AddComponent<TextSizeOption>();
         var pill = UiKit.Ui.Button(frame, "TextSizeButton", "btn_wide_orange", 130, y, 190, 68, option.TextSizeBtn);
         option._value = UiKit.Ui.ButtonText(pill, "TextSizeValue", null, 0, 3, 190, 34);

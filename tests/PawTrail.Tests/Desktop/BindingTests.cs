@@ -84,6 +84,27 @@ public sealed class BindingTests
         Assert.Equal(("A", "Start"), (Cell(g, "Bind_Left_K1"), Cell(g, "Bind_Start_Pad")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_cell_of_the_controls_page_is_reached_by_the_next_key_and_by_the_pads_next_button(bool pad)
+    {
+        using var play = OnControls();
+        var g = play.Driver;
+        var cells = new List<string>();
+        for (int a = 0; a < InputBindings.Actions.Length; a++)
+            for (int c = 0; c <= ControlsPage.PadColumn; c++)
+                if (g.World.FindAny(ControlsPage.CellName(a, c)) != null) cells.Add(ControlsPage.CellName(a, c));
+        var reached = new HashSet<string>();
+        for (int i = 0; i < cells.Count + 10; i++)
+        {
+            if (pad) g.Pad(PadButton.RightShoulder); else g.Key("Tab");
+            if (g.Focused is { } f) reached.Add(f);
+        }
+        Assert.True(cells.Count >= 30, "cells: " + cells.Count);
+        Assert.Empty(cells.Concat(["ControlsReset"]).Except(reached));
+    }
+
     [Fact]
     public void The_help_and_the_title_name_the_bindings_in_force_and_the_pad_in_hand()
     {

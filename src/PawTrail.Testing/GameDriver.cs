@@ -2,6 +2,8 @@ using PawTrail.App;
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 
 namespace PawTrail.Testing;

@@ -1,5 +1,6 @@
 using PawTrail.App;
-using PawTrail.Platform;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Settings;
 
 namespace PawTrail.Testing;
 

@@ -2,7 +2,8 @@ using PawTrail.App;
 using System.Runtime.InteropServices;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 
 namespace PawTrail;
 

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Services;
 using PawTrail.Services.Online;
 

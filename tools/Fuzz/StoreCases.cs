@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Testing.Fuzz;
 using PawTrail.State;
 

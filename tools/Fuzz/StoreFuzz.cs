@@ -1,6 +1,6 @@
 using System.Text.Json;
 using PawTrail.App;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Testing.Fuzz;
 
 namespace PawTrail.Fuzz;

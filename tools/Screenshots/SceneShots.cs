@@ -1,7 +1,8 @@
 using PawTrail.App;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using PawTrail.Scene;
 
 namespace PawTrail.Screenshots;

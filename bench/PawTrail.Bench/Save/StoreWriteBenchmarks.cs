@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 
 namespace PawTrail.Bench.Save;

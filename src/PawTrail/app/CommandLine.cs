@@ -1,6 +1,6 @@
 using System.Globalization;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
 using PawTrail.State;
 
 namespace PawTrail.App;

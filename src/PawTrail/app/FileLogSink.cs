@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
 
 namespace PawTrail.App;
 

@@ -1,4 +1,5 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
 using PawTrail.UiKit;

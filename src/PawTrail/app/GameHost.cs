@@ -1,4 +1,7 @@
 using PawTrail.Platform;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Statics;
 using PawTrail.Engine;
 using PawTrail.Screens;
 
@@ -24,7 +27,7 @@ public sealed class GameHost
         if (!File.Exists(Path.Combine(texts, "Values_en.json")))
             throw new MissingAssetException(Path.Combine(texts, "Values_en.json"), "missing");
         Localization.LoadFolder(texts);
-        StoreLinks.Current = StoreLinks.Load(_config.LinksFile ?? Path.Combine(_config.AssetsDir, StoreLinks.FileName));
+        MoreGamesLinks.Current = MoreGamesLinks.Load(_config.LinksFile ?? Path.Combine(_config.AssetsDir, MoreGamesLinks.FileName));
         if (_config.Seed is int seed) GameRandom.Seed(seed); else GameRandom.Unseeded();
 
         var world = new World { FailFast = _config.FailFast };

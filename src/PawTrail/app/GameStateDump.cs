@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using PawTrail.Board;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.State;
 
 namespace PawTrail.App;

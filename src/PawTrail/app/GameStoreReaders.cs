@@ -1,6 +1,6 @@
 using PawTrail.Services;
 using PawTrail.State;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 
 namespace PawTrail.App;
 

@@ -1,4 +1,6 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using PawTrail.Engine;
 
 namespace PawTrail.App;

@@ -1,6 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.Rules;
 using PawTrail.Services;
 using PawTrail.State;

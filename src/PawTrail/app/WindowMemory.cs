@@ -1,7 +1,7 @@
 using System.Globalization;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 
 namespace PawTrail.App;
 

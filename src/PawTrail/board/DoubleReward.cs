@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.State;
 
 namespace PawTrail.Board;

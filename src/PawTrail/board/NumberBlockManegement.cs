@@ -1,7 +1,7 @@
 using PawTrail.Rules;
 using System.Numerics;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.Scene;
 using PawTrail.Sound;
 using PawTrail.State;

@@ -1,5 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 using PawTrail.Rules;
 using PawTrail.State;
 

@@ -1,4 +1,8 @@
 using PawTrail.Engine;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.Platform;
 

@@ -1,5 +1,5 @@
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.State;
 
 namespace PawTrail.Scene;

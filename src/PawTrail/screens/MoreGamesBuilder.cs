@@ -1,11 +1,11 @@
 using PawTrail.Board;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
 using PawTrail.UiKit;
 
 namespace PawTrail.Screens;
 
-/// <summary>The more-games panel: eight game pictures with their names that open their store pages. Starts hidden.</summary>
+/// <summary>The more-games panel: eight game pictures with their names that open their pages. Starts hidden.</summary>
 public static class MoreGamesBuilder
 {
     public const int PanelDepth = 30;
@@ -16,9 +16,9 @@ public static class MoreGamesBuilder
 
         var panel = popup.AddComponent<MoreGamesPanel>();
         var handlers = panel.Handlers();
-        panel._games = new GameObject[StoreLinks.Count];
+        panel._games = new GameObject[MoreGamesLinks.Count];
         // Four to a row, each game's name under its picture.
-        for (int i = 0; i < StoreLinks.Count; i++)
+        for (int i = 0; i < MoreGamesLinks.Count; i++)
         {
             float x = (i % 4 - 1.5f) * 128;
             float y = 118 - (i / 4) * 190;

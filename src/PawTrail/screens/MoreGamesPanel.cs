@@ -1,10 +1,11 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Device;
 
 namespace PawTrail.Screens;
 
 /// <summary>
-/// The more-games panel: eight pictures, each opening its store page from the links setting.
+/// The more-games panel: eight pictures, each opening its game's page from the links setting.
 /// A game without a link is hidden; without the settings file the pictures show and open nothing.
 /// A link the desktop cannot open (no program to open it) brings a short line saying so.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class MoreGamesPanel : Component
 
     public override void Awake()
     {
-        var links = StoreLinks.Current;
+        var links = MoreGamesLinks.Current;
         for (int i = 0; i < _games.Length; i++)
         {
             if (!links.Available)
@@ -49,7 +50,7 @@ public sealed class MoreGamesPanel : Component
     // A press that opens nothing says so, rather than doing nothing.
     private void Open(int index)
     {
-        if (StoreLinks.Current[index] is not { } url || PlatformServices.Device is not { } device) return;
-        _cannotOpen?.SetActive(!device.OpenStoreLink(url));
+        if (MoreGamesLinks.Current[index] is not { } url || PlatformServices.Device is not { } device) return;
+        _cannotOpen?.SetActive(!device.OpenMoreGamesLink(url));
     }
 }

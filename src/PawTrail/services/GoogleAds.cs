@@ -1,5 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.Services;
 

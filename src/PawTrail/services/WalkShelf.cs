@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 using PawTrail.Rules;
 using PawTrail.UiKit;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.State;
 

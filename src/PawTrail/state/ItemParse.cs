@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Xml;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.State;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.State;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.State;
 

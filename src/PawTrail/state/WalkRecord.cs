@@ -1,5 +1,6 @@
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 using PawTrail.Rules;
 
 namespace PawTrail.State;

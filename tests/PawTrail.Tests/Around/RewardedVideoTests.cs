@@ -1,7 +1,8 @@
 using PawTrail.App;
 using PawTrail.Board;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Settings;
 using PawTrail.Services;
 using PawTrail.Sponsor;
 using PawTrail.State;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.Scene;
 using Xunit;
 

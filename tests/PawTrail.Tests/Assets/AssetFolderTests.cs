@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
 using Xunit;
 
 namespace PawTrail.Tests.Assets;

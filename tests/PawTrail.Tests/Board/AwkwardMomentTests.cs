@@ -1,6 +1,6 @@
 using PawTrail.App;
 using PawTrail.Board;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PawTrail.Board;
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 using PawTrail.Rules;
 using PawTrail.Services;
 using PawTrail.State;

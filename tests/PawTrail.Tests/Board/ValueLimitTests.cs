@@ -1,5 +1,5 @@
 using PawTrail.Board;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Save;

@@ -1,5 +1,6 @@
 using PawTrail.App;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using Xunit;
 
 namespace PawTrail.Tests.Host;

@@ -1,6 +1,7 @@
 using PawTrail.App;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using PawTrail.Testing;
 using Xunit;
 

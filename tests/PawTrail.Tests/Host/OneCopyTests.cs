@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using PawTrail.App;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Tests.Save;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using PawTrail.Engine;
-using PawTrail.Platform;
+using PawTrail.Platform.Adverts;
+using PawTrail.Platform.Device;
 using PawTrail.Tests.Save;
 using Xunit;
 
@@ -50,11 +51,11 @@ public class OutsideInputTests
                     break;
                 case "links.json over the size limit":
                     File.WriteAllBytes(file, big);
-                    Assert.False(StoreLinks.Load(file).Available);
+                    Assert.False(MoreGamesLinks.Load(file).Available);
                     break;
                 case "links.json of invalid UTF-8":
                     File.WriteAllBytes(file, undecodable);
-                    Assert.False(StoreLinks.Load(file).Available);
+                    Assert.False(MoreGamesLinks.Load(file).Available);
                     break;
                 case "adverts.json over the size limit":
                     File.WriteAllBytes(file, Encoding.UTF8.GetBytes("{\"mediationPlacement\": \"" + new string('A', AssetText.MaxBytes) + "\"}"));

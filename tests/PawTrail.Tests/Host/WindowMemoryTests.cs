@@ -1,7 +1,7 @@
 using PawTrail.App;
 using PawTrail.Engine;
 using PawTrail.Engine.Raylib;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Save;

@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
 using PawTrail.Testing;
 using PawTrail.Tests.Save;
 using Xunit;
@@ -29,7 +29,7 @@ public sealed class MoreGamesTests
 
         foreach (int i in new[] { 1, 4, 5, 6, 7 }) game.Press("MoreGame" + i);
         Assert.Equal(new[] { "https://example.com/one", "https://example.com/four?x=1" }, game.Device.OpenedLinks);
-        var refused = game.LogLines.Where(l => l.Contains("store link refused")).ToList();
+        var refused = game.LogLines.Where(l => l.Contains("more-games link refused")).ToList();
         Assert.Equal(3, refused.Count);
         Assert.DoesNotContain(refused, l => l.Contains("secret"));
         Assert.True(game.IsShown("_MorePop"));
@@ -50,7 +50,7 @@ public sealed class MoreGamesTests
         game.Device.Opener = Path.Combine(dir.Path, "no-such-opener");
         game.Press("MoreGame1");
         Assert.Contains("Links can\u2019t be opened on this computer", game.DrawnTexts());
-        Assert.Contains(game.LogLines, l => l.Contains("could not open store link https://example.com/one"));
+        Assert.Contains(game.LogLines, l => l.Contains("could not open more-games link https://example.com/one"));
 
         // Closed and opened again, the panel starts without the line; an opener that works never shows it.
         game.Press("MoreClose");
@@ -73,7 +73,7 @@ public sealed class MoreGamesTests
         using var dir = new TempDir();
         using var game = StartWithLinks(dir, json);
         Assert.Single(game.LogLines, l => l.Contains("more games: no links"));
-        for (int i = 1; i <= StoreLinks.Count; i++) Assert.True(game.IsShown("MoreGame" + i));
+        for (int i = 1; i <= MoreGamesLinks.Count; i++) Assert.True(game.IsShown("MoreGame" + i));
         Assert.False(game.CanPress("MoreGame1"));
         game.FindAny("_MorePop").GetComponent<Screens.MoreGamesPanel>()!.MoreGame1();
         Assert.Empty(game.Device.OpenedLinks);
@@ -94,7 +94,7 @@ public sealed class MoreGamesTests
     [InlineData("", false)]
     public void Only_plain_https_addresses_may_be_opened(string url, bool allowed)
     {
-        Assert.Equal(allowed, StoreLinks.TryCheck(url, out var uri, out string reason));
+        Assert.Equal(allowed, MoreGamesLinks.TryCheck(url, out var uri, out string reason));
         Assert.Equal(allowed, uri != null);
         Assert.DoesNotContain("pass", reason);
     }
@@ -102,8 +102,8 @@ public sealed class MoreGamesTests
     [Fact]
     public void The_packaged_links_file_sets_all_eight_games()
     {
-        var links = StoreLinks.Load(Path.Combine(GameDriver.AssetsDir, StoreLinks.FileName));
+        var links = MoreGamesLinks.Load(Path.Combine(GameDriver.AssetsDir, MoreGamesLinks.FileName));
         Assert.True(links.Available);
-        for (int i = 0; i < StoreLinks.Count; i++) Assert.True(StoreLinks.TryCheck(links[i], out _, out _), $"game {i + 1}");
+        for (int i = 0; i < MoreGamesLinks.Count; i++) Assert.True(MoreGamesLinks.TryCheck(links[i], out _, out _), $"game {i + 1}");
     }
 }

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using PawTrail.App;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Services;
 using PawTrail.State;
 using Xunit;

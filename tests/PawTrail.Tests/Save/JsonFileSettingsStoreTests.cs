@@ -1,5 +1,6 @@
 using System.Text.Json;
-using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
 using Xunit;
 using PawTrail.State;
 

@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 using PawTrail.Testing;
 using PawTrail.Tests.Board;

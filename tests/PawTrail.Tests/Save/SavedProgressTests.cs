@@ -3,6 +3,8 @@ using System.Numerics;
 using PawTrail.Board;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 using PawTrail.State;
 using PawTrail.Testing;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using Xunit;
 
 namespace PawTrail.Tests.Save;

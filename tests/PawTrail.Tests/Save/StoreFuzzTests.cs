@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Testing.Fuzz;
 using Xunit;
 

@@ -5,6 +5,9 @@ using System.Text.Json;
 using PawTrail.App;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
 using PawTrail.State;
 using Xunit;
 
@@ -189,7 +192,7 @@ public sealed class GMFieldListTests
             case string[] names: names[0] = "changed"; break;
             case null when field.FieldType == typeof(Action): field.SetValue(null, (Action)(() => { })); break;
             case null when field.FieldType == typeof(ItemManager): field.SetValue(null, world.Create("items").AddComponent<ItemManager>()); break;
-            case StoreLinks: field.SetValue(null, StoreLinks.Unavailable()); break;
+            case MoreGamesLinks: field.SetValue(null, MoreGamesLinks.Unavailable()); break;
             case null when field.FieldType == typeof(global::PawTrail.Rules.WalkBoard): field.SetValue(null, global::PawTrail.Rules.WalkBoard.Deal(1)); break;
             case null when field.FieldType == typeof(global::PawTrail.Rules.WalkLog): field.SetValue(null, new global::PawTrail.Rules.WalkLog("1.0", 1, 0, 1)); break;
             case null when field.FieldType == typeof(Func<ulong>): field.SetValue(null, (Func<ulong>)(() => 1)); break;

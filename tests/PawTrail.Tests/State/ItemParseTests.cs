@@ -1,5 +1,7 @@
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Device;
+using PawTrail.Platform.Statics;
 using PawTrail.State;
 using Xunit;
 

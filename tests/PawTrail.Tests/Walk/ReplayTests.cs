@@ -1,5 +1,6 @@
 using PawTrail.Board;
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Rules;
 using PawTrail.Services;
 using PawTrail.State;

@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Rules;
 using PawTrail.State;
 using PawTrail.Testing;

@@ -1,4 +1,5 @@
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.Rules;
 using PawTrail.Services;
 using Xunit;

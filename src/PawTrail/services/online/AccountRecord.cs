@@ -1,5 +1,5 @@
 using System.Text.Json;
-using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 
 namespace PawTrail.Services.Online;
 

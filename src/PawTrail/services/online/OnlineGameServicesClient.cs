@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PawTrail.Engine;
 using PawTrail.Platform;
+using PawTrail.Platform.Settings;
 using PawTrail.State;
 
 namespace PawTrail.Services.Online;

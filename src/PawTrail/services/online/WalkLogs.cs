@@ -1,4 +1,4 @@
-using PawTrail.Platform;
+using PawTrail.Platform.Statics;
 
 namespace PawTrail.Services.Online;
 

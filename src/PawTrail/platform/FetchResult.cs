@@ -1,8 +1,0 @@
-namespace PawTrail.Platform;
-
-public sealed record FetchResult(string? Text, string? Error)
-{
-    public bool IsDone => true;
-    public static FetchResult Ok(string text) => new(text, null);
-    public static FetchResult Failed(string error) => new(null, error);
-}

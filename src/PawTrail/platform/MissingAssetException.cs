@@ -1,6 +1,0 @@
-namespace PawTrail.Platform;
-
-public sealed class MissingAssetException(string path, string reason) : Exception($"asset {path}: {reason}")
-{
-    public string Path { get; } = path;
-}

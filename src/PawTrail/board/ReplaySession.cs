@@ -52,8 +52,9 @@ public static class ReplaySession
         WalkRecord.nextSeed = log.Seed;
         GM.updateChk = false;
         GM.curScore = 0;
-        if (log.Stage is >= 1 and <= 3) GM.stageChkNum = log.Stage;
-        GM.AnimalChangeChk = log.AnimalMode;
+        // The log's header bounds are the format's own; the game's stages and modes are its tables'.
+        if (StageTable.IsStage(log.Stage)) GM.stageChkNum = log.Stage;
+        if (AnimalTable.IsMode(log.AnimalMode)) GM.AnimalChangeChk = log.AnimalMode;
         GM.neverViewAdsChk = true;
         ArmedUpgrade.Disarm();
         GM.BlockNum.Clear();

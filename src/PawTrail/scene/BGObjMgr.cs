@@ -49,14 +49,8 @@ public sealed class BGObjMgr : Component
     private void BgRefreshSetting()
     {
         int stage = GM.stageChkNum;
-        GameObject? parent;
-        switch (stage)
-        {
-            case 1: parent = Stage1Bg; break;
-            case 2: parent = Stage2Bg; break;
-            case 3: parent = Stage3Bg; break;
-            default: return;
-        }
+        // A number without a stage does nothing at all: the test repeats in the next frame.
+        if (!StageTable.TryPick(stage, out var parent, Stage1Bg, Stage2Bg, Stage3Bg)) return;
         if (BgLayers.TryGetSuccessor(bgType, stage, out var next) && template != null && Alive(parent))
         {
             var copy = Instantiate(template, parent);

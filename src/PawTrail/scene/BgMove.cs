@@ -38,12 +38,8 @@ public sealed class BgMove : Component
         // its own start raises the animal request, which must not be lost to the order of starts; and
         // the stage shown starts with everything else, so its first frame already wears its decorations.
         GameStatics.Reset(typeof(BgMove));
-        switch (GM.stageChkNum)
-        {
-            case 1: ShowStage(Stage1Bg); break;
-            case 2: ShowStage(Stage2Bg); break;
-            case 3: ShowStage(Stage3Bg); break;
-        }
+        // A number without a stage leaves the roots as the scene has them.
+        if (StageTable.TryPick(GM.stageChkNum, out var shown, Stage1Bg, Stage2Bg, Stage3Bg)) ShowStage(shown);
     }
 
     public override void Start()

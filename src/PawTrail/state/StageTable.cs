@@ -39,6 +39,17 @@ public static class StageTable
     /// <summary>The stage a screen draws for this number: itself, or the first for a number without a stage.</summary>
     public static int DrawnStage(int stage) => IsStage(stage) ? stage : First;
 
+    /// <summary>
+    /// The one of a stage's own things (its root, its tile's parent) given in stage order, or false for
+    /// a number without a stage: the one place a stage number turns into a position.
+    /// </summary>
+    public static bool TryPick<T>(int stage, out T picked, params ReadOnlySpan<T> perStage)
+    {
+        if (perStage.Length != Count) throw new ArgumentException($"one per stage ({Count}), not {perStage.Length}", nameof(perStage));
+        picked = IsStage(stage) ? perStage[stage - First] : default!;
+        return IsStage(stage);
+    }
+
     /// <summary>A stage's running total, or null for a number without a stage.</summary>
     public static int? Total(int stage) => stage switch
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PawTrail.Engine;
+using PawTrail.State;
 using PawTrail.UiKit;
 
 namespace PawTrail.Services.Online;
@@ -64,9 +65,9 @@ public sealed class OnlineLeaderboardScreen : Component
 
     public void ShowTab(BoardTab tab) { _tab = tab; _page = 0; Ask(); }
 
-    public void NextStage() { _stage = _stage switch { null => 1, 3 => null, int s => s + 1 }; _page = 0; Ask(); }
+    public void NextStage() { _stage = _stage switch { null => StageTable.First, StageTable.Last => null, int s => s + 1 }; _page = 0; Ask(); }
 
-    public void NextMode() { _mode = _mode switch { null => 0, 2 => null, int m => m + 1 }; _page = 0; Ask(); }
+    public void NextMode() { _mode = _mode switch { null => 0, AnimalTable.Modes - 1 => null, int m => m + 1 }; _page = 0; Ask(); }
 
     public void PageBy(int delta)
     {

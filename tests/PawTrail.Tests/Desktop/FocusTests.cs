@@ -240,23 +240,41 @@ public sealed class FocusTests
         return play;
     }
 
+    // The options open over an armed upgrade: the focus is then
+    // in the options (a focus left on a block under them would let Enter upgrade it through the popup),
+    // and once they close it is back on the blocks, where the arrows move it and Enter applies.
     [Fact]
     public void The_options_opened_over_an_armed_upgrade_take_the_focus_and_give_it_back_to_the_blocks()
     {
         using var play = ArmedByKey();
+        var block = play.Board.BlockAt(0, 0)!.gameObject;
+        Assert.Equal(block, play.World.Focus.Current!.gameObject);
         play.Driver.Press("OptionsButton");
         play.Driver.Step(2);
+        Assert.Equal((MenuState.Options, true), (GM.menuChk, GM.item_UsingChk));
         var order = play.Driver.FocusOrder();
         Assert.Contains("OptionsClose", order);
         Assert.Contains("SoundOnButton", order);
         Assert.DoesNotContain(order, name => GM.BlockNum.Any(b => b.Name == name));
-        play.Driver.Key("Tab");
-        Assert.Contains(play.World.Focus.Current!.gameObject.Name, order);
+        for (int i = 0; i < order.Count + 1; i++)
+        {
+            play.Driver.Key(i % 2 == 0 ? "Tab" : "Down");
+            Assert.Contains(play.Driver.Focused, order);
+        }
 
         play.Driver.Press("OptionsClose");
         play.Driver.Step(2);
         Assert.Equal((MenuState.Upgrade, true), (GM.menuChk, GM.item_UsingChk));
         Assert.Equal(5, play.Driver.FocusOrder().Count); // the four blocks and Cancel again
+        Assert.Equal(block, play.World.Focus.Current!.gameObject);
+        // Closed by a click, the focus is hidden: the first key shows it on the block, the next moves it.
+        play.Driver.Key("Right");
+        Assert.Equal(block, play.World.Focus.Current!.gameObject);
+        play.Driver.Key("Right");
+        Assert.Equal(play.Board.BlockAt(0, 3)!.gameObject, play.World.Focus.Current!.gameObject);
+        play.Driver.Key("Enter");
+        play.Driver.Step(2);
+        Assert.Equal((32, MenuState.None, false, 2), (play.Board.ValueAt(0, 3), GM.menuChk, GM.item_UsingChk, GM.item_Upgrade));
     }
 
     [Fact]

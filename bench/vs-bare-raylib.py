@@ -24,6 +24,8 @@ unless given (llvmpipe otherwise takes every core and the figures swing):
   python3 bench/vs-bare-raylib.py [--pairs 10] [--yardstick ../shared/bench/bare-raylib]
                                   [--game DIR] [--bench DIR] [--no-build] [--only startup,walk,play]
 
+The yardstick's default, ../shared/bench/bare-raylib, lies beside the checkout, not in it (CI runs
+with ../shared beside its clone); --yardstick DIR names another copy.
 --game DIR and --bench DIR measure a game and its benchmarks built elsewhere (the folders holding
 PawTrail.dll and PawTrail.Bench.dll), for before and after.
 Exit status 1 when the play run did not play; missed goals are printed, not failed: the machine is shared.
@@ -56,6 +58,8 @@ def main():
     args = ap.parse_args()
     if args.pairs < 5:
         ap.error("--pairs must be at least 5: fewer give no range worth quoting")
+    if not os.path.isdir(args.yardstick):
+        ap.error(f"no yardstick at {args.yardstick}: it lies beside the checkout (../shared), or name one with --yardstick")
     if not os.environ.get("DISPLAY"):
         if not shutil.which("xvfb-run"):
             sys.exit("no display and no xvfb-run")

@@ -33,7 +33,7 @@ public class SponsorBreakFrameBenchmarks
         BoardBench.Load(_driver, BoardBench.FullBoard);
         _driver.Step(5);
         // Shown without an offer number, so the reward grants nothing and the game beneath stays as it is.
-        GoogleAds.googleRewardVideoShow = true;
+        GoogleAds.Offer(0);
         _driver.Step(120);
         var client = _driver.SponsorBreak!;
         if (!client.IsShowing) throw new InvalidOperationException("the sponsor break did not open");

@@ -11,6 +11,7 @@ namespace PawTrail.Leaderboard.Proving;
 /// </summary>
 public sealed class RulesWalkProver : IWalkProver
 {
+    // The server's own copy of the game's stages (it does not reference the game); a test holds them equal.
     public const int FirstStage = 1;
     public const int LastStage = 3;
 

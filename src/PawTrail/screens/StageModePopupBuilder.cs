@@ -71,19 +71,19 @@ public static class StageModePopupBuilder
 
         var row = Ui.Obj(world, "ModeRow", frame, 0, -90);
         row.AddComponent<ShownChildrenRow>().Step = new Vector2(236, 0);
-        menus._catBtn = ModeCard(row, "CatButton", "cat", "mode.cat", menus.CatChangeBtn);
-        menus._dogBtn = ModeCard(row, "DogButton", "dog", "mode.dog", menus.DogChangeBtn);
-        menus._hamBtn = ModeCard(row, "HamButton", "ham", "mode.ham", menus.HamChangeBtn);
+        menus._catBtn = ModeCard(row, "CatButton", 0, menus.CatChangeBtn);
+        menus._dogBtn = ModeCard(row, "DogButton", 1, menus.DogChangeBtn);
+        menus._hamBtn = ModeCard(row, "HamButton", 2, menus.HamChangeBtn);
         return popup;
     }
 
     // An animal family as its level-3 block with its name and the video mark: a click asks for the video.
-    private static GameObject ModeCard(GameObject row, string name, string prefix, string textId, Action onClick)
+    private static GameObject ModeCard(GameObject row, string name, int mode, Action onClick)
     {
         var card = Ui.Card(Ui.Button(row, name, "panel_plain", 0, 0, 216, 290, onClick));
-        Ui.Image(card, name + "Tile", prefix + "3", 0, 38, 150, 150, 4);
-        Ui.Image(card, name + "Face", prefix + "3_1", 0, 38, 150, 150, 5);
-        Ui.Fit(Ui.Text(card, name + "Name", textId, 0, -78, 32, Ui.Ink, 5), 196);
+        Ui.Image(card, name + "Tile", AnimalTable.Body1(mode, 3), 0, 38, 150, 150, 4);
+        Ui.Image(card, name + "Face", AnimalTable.Body2(mode, 3), 0, 38, 150, 150, 5);
+        Ui.Fit(Ui.Text(card, name + "Name", AnimalTable.NameId(mode), 0, -78, 32, Ui.Ink, 5), 196);
         Ui.Image(card, name + "Video", "btn_video", 80, 120, 56, 56, 6);
         return card;
     }

@@ -16,6 +16,7 @@ public static class AnimalTable
     public const int MaxValue = 1 << Levels;
 
     private static readonly string[] Prefixes = { "cat", "dog", "ham" };
+    private static readonly string[] NameIds = { "mode.cat", "mode.dog", "mode.ham" };
     private static readonly string[][] Body1Names = Build("");
     private static readonly string[][] Body2Names = Build("_1");
     private static readonly string[][] Walk1Names = Build("_w_1");
@@ -41,6 +42,9 @@ public static class AnimalTable
     }
 
     public static bool IsMode(int mode) => mode is >= 0 and < Modes;
+
+    /// <summary>The text id of a mode's name (a valid mode).</summary>
+    public static string NameId(int mode) => NameIds[mode];
 
     public static bool IsLevel(int level) => level is >= 1 and <= Levels;
 

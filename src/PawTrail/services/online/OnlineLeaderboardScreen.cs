@@ -92,8 +92,8 @@ public sealed class OnlineLeaderboardScreen : Component
     {
         if (!Alive(this)) return;
         for (int i = 0; i < _tabSprites.Count; i++) _tabSprites[i].Color = i == (int)_tab ? TabOn : TabOff;
-        _stageLabel.TextId = _stage is int s ? "stage.name" + s.ToString(CultureInfo.InvariantCulture) : "leaderboard.allstages";
-        _modeLabel.TextId = _mode switch { 0 => "mode.cat", 1 => "mode.dog", 2 => "mode.ham", _ => "leaderboard.allanimals" };
+        _stageLabel.TextId = _stage is int s ? StageTable.NameId(s) : "leaderboard.allstages";
+        _modeLabel.TextId = _mode is int m ? AnimalTable.NameId(m) : "leaderboard.allanimals";
         _stageLabel.Refresh();
         _modeLabel.Refresh();
 

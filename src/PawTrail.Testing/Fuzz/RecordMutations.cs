@@ -23,11 +23,11 @@ public static class RecordMutations
             save_totalScore_st2 = random.Next(0, 300_000),
             save_totalScore_st3 = random.Next(0, 300_000),
             save_numberChk = true,
-            save_stageChkNum = random.Next(1, 4),
+            save_stageChkNum = random.Next(StageTable.First, StageTable.Last + 1),
             save_languageNun = random.Next(1, 14),
             save_item_clear = random.Next(0, 4),
             save_item_upgrade = random.Next(0, 4),
-            save_animalmode = random.Next(0, 3),
+            save_animalmode = random.Next(0, AnimalTable.Modes),
             save_updateChk = true,
             save_update2Chk = true,
         };

@@ -34,12 +34,12 @@ public static class StageLookBuilder
         var names = Ui.Obj(world, "StageNames", null, 0, GameHudBuilder.MeterY);
         names.AddComponent<Panel>().Depth = GameHudBuilder.HudPanelDepth + 1;
 
-        var bg = new GameObject[3];
-        var ground = new GameObject[3];
-        var plate = new GameObject[3];
-        for (int i = 0; i < 3; i++)
+        var bg = new GameObject[StageTable.Count];
+        var ground = new GameObject[StageTable.Count];
+        var plate = new GameObject[StageTable.Count];
+        for (int i = 0; i < StageTable.Count; i++)
         {
-            int stage = i + 1;
+            int stage = i + StageTable.First;
             bg[i] = Ui.Image(backs, $"_pan{stage}_bg", "fade_white", 0, 0, Ui.ScreenWidth, Ui.ScreenHeight, 1, Tints[i]);
             // The top of the stage's ground tile shows below the board: the path the animals walk on.
             ground[i] = Ui.Image(grounds, $"_stage{stage}_bgObj", StageTable.LayerSprite(stage, BgLayers.Ground), 0, GroundY, stage == 1 ? 800 : 816, 200, 2);

@@ -31,9 +31,9 @@ public static class WalkSceneBuilder
         // Created first, so it wakes first: the stages it hides never wake at all.
         var bgMove = Ui.Obj(world, "BgMove", root).AddComponent<BgMove>();
 
-        var stages = new GameObject[3];
-        for (int s = 0; s < 3; s++) stages[s] = Ui.Obj(world, $"Stage{s + 1}Bg", root);
-        for (int s = 0; s < 3; s++) BuildStage(stages, s + 1);
+        var stages = new GameObject[StageTable.Count];
+        for (int s = 0; s < StageTable.Count; s++) stages[s] = Ui.Obj(world, $"Stage{s + StageTable.First}Bg", root);
+        for (int s = 0; s < StageTable.Count; s++) BuildStage(stages, s + StageTable.First);
         // As the scene stands: the park; BgMove shows the stage in force when it starts.
         stages[1].SetActive(false);
         stages[2].SetActive(false);
@@ -52,7 +52,7 @@ public static class WalkSceneBuilder
 
     private static void BuildStage(GameObject[] stages, int stage)
     {
-        var root = stages[stage - 1];
+        var root = stages[stage - StageTable.First];
         var world = root.World;
         var decorations = Ui.Obj(world, "StageObjMgr", root);
         var mgr = decorations.AddComponent<StageObjMgr>();

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using PawTrail.Board;
+using PawTrail.Services;
 using PawTrail.State;
 using PawTrail.Tests.House;
 using Xunit;
@@ -10,7 +11,8 @@ namespace PawTrail.Tests.Board;
 /// <summary>
 /// The popup state has one writer: no method of the game outside <see cref="PopupSwitch"/> stores to
 /// (or takes the address of) <c>GM.menuChk</c> or <c>NumberBlockManegement.isPause</c>. Read from the
-/// compiled code, so a write in any form or file is found.
+/// compiled code, so a write in any form or file is found. The same scan holds the other facts that
+/// have one writer.
 /// </summary>
 public sealed class PopupStateOwnerTests
 {
@@ -39,21 +41,32 @@ public sealed class PopupStateOwnerTests
         Assert.All(guarded, f => Assert.Contains(f, switchWrites));
     }
 
-    [Fact]
-    public void Only_the_armed_upgrade_writes_its_flag()
+    // Facts with one writer each: the armed upgrade's flag (replays included), an offer's two
+    // fields (every offer goes through GoogleAds.Offer), the best distance (GameRound.KeepBestDistance).
+    public static TheoryData<Type, string, Type> OwnedFacts => new()
     {
-        var flag = typeof(GM).GetField(nameof(GM.item_UsingChk))!;
+        { typeof(GM), nameof(GM.item_UsingChk), typeof(ArmedUpgrade) },
+        { typeof(GoogleAds), nameof(GoogleAds.AdsNum), typeof(GoogleAds) },
+        { typeof(GoogleAds), nameof(GoogleAds.googleRewardVideoShow), typeof(GoogleAds) },
+        { typeof(GM), nameof(GM.bestScore), typeof(GameRound) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnedFacts))]
+    public void Each_owned_fact_is_written_by_its_owner_alone(Type holder, string name, Type owner)
+    {
+        var flag = holder.GetField(name)!;
         var writers = new List<string>();
         foreach (var type in typeof(GM).Assembly.GetTypes())
         {
-            if (type == typeof(ArmedUpgrade)) continue;
+            if (type == owner) continue;
             const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
                 | BindingFlags.Static | BindingFlags.DeclaredOnly;
             foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
                 if (StoredFields(method).Contains(flag)) writers.Add($"{type.FullName}.{method.Name}");
         }
         Assert.Empty(writers);
-        Assert.Contains(flag, typeof(ArmedUpgrade).GetMethods().SelectMany(m => StoredFields(m)));
+        Assert.Contains(flag, owner.GetMethods().SelectMany(m => StoredFields(m)));
     }
 
     private static bool OwnedBySwitch(Type type)

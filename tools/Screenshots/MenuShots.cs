@@ -165,6 +165,24 @@ public static class MenuShots
             g.UsePad("Nintendo Switch Pro Controller");
             g.Press("OptionsButton"); g.Press("HelpButton");
         },
+        // The leaderboard address being typed (its caret at the end), a refused one, and the page's own title beside the options' in Russian and Korean.
+        ["settings-address"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("LeaderboardAddress");
+            g.Type("https://board.pawtrail.example/players");
+            g.Key("Left");
+        },
+        ["settings-address-refused"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("LeaderboardAddress");
+            g.Type("ftp://user:pw@example.org"); g.Key("Enter");
+        },
+        ["settings-address-150-ru"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("LeaderboardAddress");
+            g.Type("http://192.168.1.20:5080/"); g.Key("Enter");
+        },
+        ["settings-ko"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); },
         ["settings-reduce-motion"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ReduceMotionButton"); },
         // With reduce motion the screen change dims softly instead of flashing white.
         ["reduce-motion-dim"] = g => { SettingsMgr.reduceMotion = true; PawTrail.Scene.FadeEffect.fadeOut_white = true; g.Step(50); },

@@ -366,6 +366,9 @@ public sealed class RaylibFrontend : IFrontend
             for (int i = 0; i < keys.Length; i++)
                 if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(KeyBinding.Reported(keys[i].Name))); break; }
         }
+        // Characters as the keyboard's layout typed them, for a text field that has the keys.
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) world.QueueInput(InputEvent.Text(char.ConvertFromUtf32(c)));
         // Held state per name: Enter has two keys, so a name is held when any of its keys is.
         for (int i = 0; i < keys.Length; i++)
         {

@@ -42,14 +42,7 @@ public sealed class GameHost
         PlatformServices.Device = _config.Device;
         PlatformServices.Store = _config.Store;
         PlatformServices.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
-        Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store, _config.SignInSucceeds);
-        if (Services.Online.LeaderboardAddress.Resolve(_config.Leaderboard, null, _config.Store) is Uri leaderboard)
-        {
-            var online = new Services.Online.OnlineGameServicesClient(_config.Store, leaderboard);
-            Services.GameServices.Client = online;
-            Services.Online.OnlineClientStep.Attach(world, online);
-            Services.Online.WalkLogs.Watch = SharedWalkWatch.Watch;
-        }
+        LeaderboardSwitch.Start(world, _config);
         var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
         PlatformServices.AdSettings = adSettings;
         var adverts = _config.Adverts?.Invoke(adSettings) ?? AdvertClients.Create(_config.Ads, adSettings);

@@ -1,0 +1,61 @@
+using PawTrail.Engine;
+using PawTrail.Platform.Settings;
+using PawTrail.Platform.Statics;
+using PawTrail.Services;
+using PawTrail.Services.Online;
+
+namespace PawTrail.App;
+
+/// <summary>
+/// Which leaderboard client the game talks to, and the change to another one while it runs: the
+/// address typed on the settings page takes effect at once, unless one given at start
+/// (`--leaderboard`, the environment) is in force, which always wins.
+/// </summary>
+[GameStatics]
+public static class LeaderboardSwitch
+{
+    /// <summary>The address given at start, or null: while set, the stored one waits.</summary>
+    public static Uri? Forced { get; private set; }
+    private static bool _signInSucceeds = true;
+
+    internal static void Start(World world, HostConfig config)
+    {
+        Forced = LeaderboardAddress.Parse(config.Leaderboard);
+        _signInSucceeds = config.SignInSucceeds;
+        GameServices.Client = new LocalGameServicesClient(config.Store, config.SignInSucceeds);
+        Use(world, config.Store, LeaderboardAddress.Resolve(config.Leaderboard, null, config.Store), signIn: false);
+    }
+
+    /// <summary>
+    /// Follows the address now stored: another server gets a client of its own that signs in in the
+    /// background; none goes back to the local list. Nothing here waits on the network.
+    /// </summary>
+    public static void Apply(World world, ISettingsStore store)
+    {
+        if (Forced != null) return;
+        Use(world, store, LeaderboardAddress.Parse(store.GetString(LeaderboardAddress.StoreKey)), signIn: true);
+    }
+
+    private static void Use(World world, ISettingsStore store, Uri? address, bool signIn)
+    {
+        var current = GameServices.Client as OnlineGameServicesClient;
+        if (address == null ? current == null : current?.Server == address) return;
+        var step = world.FindAny(OnlineClientStep.ObjectName)?.GetComponent<OnlineClientStep>();
+        current?.Dispose();
+        if (address == null)
+        {
+            Log.Info("leaderboard: no server set; the local list");
+            if (step != null) step.Client = null;
+            var local = new LocalGameServicesClient(store, _signInSucceeds);
+            GameServices.Client = local;
+            if (signIn) local.Authenticate(static _ => { });
+            return;
+        }
+        Log.Info($"leaderboard: server {LogText.Outside(address.ToString(), 200)}");
+        var online = new OnlineGameServicesClient(store, address);
+        GameServices.Client = online;
+        if (step != null) step.Client = online; else OnlineClientStep.Attach(world, online);
+        WalkLogs.Watch = SharedWalkWatch.Watch;
+        if (signIn) online.Authenticate(static _ => { });
+    }
+}

@@ -73,31 +73,18 @@ public static class SettingsPopupBuilder
     /// <summary>The leaderboard's address: a caption, the field (a click starts the typing) and the word under it.</summary>
     private static void LeaderboardField(GameObject frame)
     {
-        const float y = -306, w = AddressBoxWidth, textW = w - 28;
+        const float y = -306;
         Ui.Fit(Ui.Text(frame, "LeaderboardCaption", "settings.leaderboard", 0, y + 72, 30, Ui.Ink, 3), 440).GrowsTo = 36;
-        var box = Ui.Button(frame, "LeaderboardAddress", "panel_plain", 0, y, w, AddressBoxHeight, null);
-        box.GetComponent<Sprite>()!.Color = Color32.Hex(0xFFF8EA);
-        box.GetComponent<Button>()!.FocusCorner = 8;
-        // The field scrolls its line to fit the box, so the shrink is only the rule for text on a button: it never acts.
-        var line = Ui.Fit(Ui.Text(box, "LeaderboardAddressText", null, -textW / 2, 0, 26, Ui.Ink, 3), textW);
-        line.Align = TextAlign.Left;
-        line.GrowsTo = 30;
-        var none = Ui.Fit(Ui.Text(box, "LeaderboardAddressNone", "settings.leaderboardNone", 0, 0, 26, Ui.SoftInk, 3), textW);
-        none.GrowsTo = 30;
-        var caret = Ui.Image(box, "LeaderboardAddressCaret", "panel_plain", -textW / 2, 0, TextField.CaretWidth, 36, 4, Ui.Ink);
-
-        var field = box.AddComponent<TextField>();
-        (field.Label, field.Caret, field.Placeholder, field.MaxLength) =
-            (line, caret.GetComponent<Sprite>()!, none.gameObject, LeaderboardAddressField.MaxLength);
+        var field = TextEntry.Build(frame, "LeaderboardAddress", "settings.leaderboardNone", 0, y, AddressBoxWidth, AddressBoxHeight,
+            LeaderboardAddressField.MaxLength);
         var message = Ui.Text(frame, "LeaderboardMessage", null, 0, y - 84, Ui.SmallestText, Ui.Ink, 3, 480);
         message.GrowsTo = 28;
-        var address = box.AddComponent<LeaderboardAddressField>();
+        var address = field.gameObject.AddComponent<LeaderboardAddressField>();
         address._field = field;
         // Built with the longest of its words, so the text-fit check measures that one.
         address._message = message.gameObject.AddComponent<LocalizedLabel>();
         address._message.TextId = "settings.leaderboardRefused";
         field.OnAccept = address.Accepted;
-        box.GetComponent<Button>()!.OnClick = field.Begin;
     }
 
     private static void Slider(GameObject frame, string name, string captionId, float y, Func<int> get, Action<int> set)

@@ -42,7 +42,9 @@ public sealed class GameHost
         PlatformServices.Device = _config.Device;
         PlatformServices.Store = _config.Store;
         PlatformServices.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
-        LeaderboardSwitch.Start(world, _config);
+        // A listed walk plays in the replay viewer, whichever server the game talks to now or later.
+        Services.Online.WalkLogs.Watch = SharedWalkWatch.Watch;
+        Services.Online.LeaderboardSwitch.Start(world, _config.Store, _config.Leaderboard, _config.SignInSucceeds);
         var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
         PlatformServices.AdSettings = adSettings;
         var adverts = _config.Adverts?.Invoke(adSettings) ?? AdvertClients.Create(_config.Ads, adSettings);

@@ -1,4 +1,3 @@
-using PawTrail.App;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Services.Online;

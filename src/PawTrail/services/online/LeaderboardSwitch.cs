@@ -1,10 +1,8 @@
 using PawTrail.Engine;
 using PawTrail.Platform.Settings;
 using PawTrail.Platform.Statics;
-using PawTrail.Services;
-using PawTrail.Services.Online;
 
-namespace PawTrail.App;
+namespace PawTrail.Services.Online;
 
 /// <summary>
 /// Which leaderboard client the game talks to, and the change to another one while it runs: the
@@ -15,15 +13,16 @@ namespace PawTrail.App;
 public static class LeaderboardSwitch
 {
     /// <summary>The address given at start, or null: while set, the stored one waits.</summary>
-    public static Uri? Forced { get; private set; }
+    public static string? Forced { get; private set; }
     private static bool _signInSucceeds = true;
 
-    internal static void Start(World world, HostConfig config)
+    /// <param name="given">the address given at start (`--leaderboard`, else the environment's), or null</param>
+    public static void Start(World world, ISettingsStore store, string? given, bool signInSucceeds)
     {
-        Forced = LeaderboardAddress.Parse(config.Leaderboard);
-        _signInSucceeds = config.SignInSucceeds;
-        GameServices.Client = new LocalGameServicesClient(config.Store, config.SignInSucceeds);
-        Use(world, config.Store, LeaderboardAddress.Resolve(config.Leaderboard, null, config.Store), signIn: false);
+        Forced = LeaderboardAddress.Parse(given)?.ToString();
+        _signInSucceeds = signInSucceeds;
+        GameServices.Client = new LocalGameServicesClient(store, signInSucceeds);
+        Use(world, store, LeaderboardAddress.Resolve(given, null, store), signIn: false);
     }
 
     /// <summary>
@@ -55,7 +54,6 @@ public static class LeaderboardSwitch
         var online = new OnlineGameServicesClient(store, address);
         GameServices.Client = online;
         if (step != null) step.Client = online; else OnlineClientStep.Attach(world, online);
-        WalkLogs.Watch = SharedWalkWatch.Watch;
         if (signIn) online.Authenticate(static _ => { });
     }
 }

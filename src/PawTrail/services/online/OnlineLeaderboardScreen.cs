@@ -180,6 +180,8 @@ public sealed class OnlineLeaderboardScreen : Component
         var mode = Ui.Button(root, ModeFilterName, "btn_wide_orange", 140, 295, 260, 64, screen.NextMode);
         screen._modeLabel = Ui.ButtonText(mode, ModeFilterName + "Text", "leaderboard.allanimals", 0, 3, 260, 26).gameObject.GetComponent<LocalizedLabel>()!;
         screen._noteText = Ui.Fit(Ui.Text(root, NoteName, "leaderboard.loading", 0, 232, 26, Soft, 2), 600);
+        // The offline note takes two lines at the smallest size in most languages, clear of the heads below.
+        screen._noteText.Size = new System.Numerics.Vector2(600, 60);
         screen._note = screen._noteText.gameObject.GetComponent<LocalizedLabel>()!;
 
         Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, 185, 24, Soft, 2);

@@ -136,6 +136,14 @@ public sealed class LeaderboardAddressTests
         Assert.Equal(board, game.BoardValues());
         Assert.Equal(bindingsBefore, game.World.Bindings.IsDefault());
 
+        // The pad's back cancels too, and only the typing.
+        game.Pad(PadButton.A);
+        game.Type("x");
+        game.Pad(PadButton.B);
+        Assert.False(TextOf(game).Editing);
+        Assert.Equal("", TextOf(game).Text);
+        Assert.True(game.IsShown("SettingsFrame"));
+
         // The keys are the game's again: back closes the page.
         game.Key("Escape");
         Assert.False(game.IsShown("SettingsFrame"));

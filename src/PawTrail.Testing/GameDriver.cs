@@ -134,6 +134,13 @@ public sealed class GameDriver : IDisposable
         Step();
     }
 
+    /// <summary>Types text as the keyboard would, one character after another, in one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) World.QueueInput(InputEvent.Text(rune.ToString()));
+        Step();
+    }
+
     /// <summary>A gamepad button pressed in the next frame, through the game's one gamepad mapping; the frame is run.</summary>
     public void Pad(PadButton button)
     {

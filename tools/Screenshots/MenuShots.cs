@@ -165,6 +165,25 @@ public static class MenuShots
             g.UsePad("Nintendo Switch Pro Controller");
             g.Press("OptionsButton"); g.Press("HelpButton");
         },
+        // The leaderboard address being typed (its caret at the end), a refused one, and the page's own title beside the options' in Russian and Korean.
+        ["settings-address"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("LeaderboardAddress");
+            g.Type("https://board.pawtrail.example/players");
+            g.Key("Left");
+            g.Step(20); // the caret back on in its blink when the shot is taken
+        },
+        ["settings-address-refused"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("LeaderboardAddress");
+            g.Type("ftp://user:pw@example.org"); g.Key("Enter");
+        },
+        ["settings-address-150-ru"] = g =>
+        {
+            g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("LeaderboardAddress");
+            g.Type("http://192.168.1.20:5080/"); g.Key("Enter");
+        },
+        ["settings-ko"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); },
         ["settings-reduce-motion"] = g => { g.Press("OptionsButton"); g.Press("SettingsButton"); g.Press("ReduceMotionButton"); },
         // With reduce motion the screen change dims softly instead of flashing white.
         ["reduce-motion-dim"] = g => { SettingsMgr.reduceMotion = true; PawTrail.Scene.FadeEffect.fadeOut_white = true; g.Step(50); },
@@ -216,6 +235,23 @@ public static class MenuShots
                 PawTrail.Services.GameServices.Client.ReportScore(d, PawTrail.Services.GPGSIds.leaderboard_ranking, _ => { });
             g.Press("LeaderboardButton");
         },
+        // The name on the shared board being typed, and a refused one with the server's reason in a word.
+        ["leaderboard-rename"] = g =>
+        {
+            OpenSharedBoard(g);
+            g.Press("LeaderboardName"); g.Key("End");
+            for (int i = 0; i < 12; i++) g.Key("Backspace");
+            g.Type("Río Walker");
+            g.Step(20); // the caret back on in its blink when the shot is taken
+        },
+        ["leaderboard-rename-refused"] = g =>
+        {
+            OpenSharedBoard(g);
+            g.Press("LeaderboardName"); g.Key("End");
+            for (int i = 0; i < 12; i++) g.Key("Backspace");
+            g.Type("no!pe"); g.Key("Enter");
+            WaitForServer(g, () => !((PawTrail.Services.Online.OnlineGameServicesClient)PawTrail.Services.GameServices.Client).Renaming);
+        },
         ["leaderboard"] = g =>
         {
             foreach (int d in new[] { 2048, 1200, 512, 300, 96 })
@@ -223,6 +259,27 @@ public static class MenuShots
             g.Press("LeaderboardButton");
         },
     };
+
+    private static void OpenSharedBoard(GameDriver g)
+    {
+        if (PawTrail.Services.GameServices.Client is not PawTrail.Services.Online.OnlineGameServicesClient online)
+            throw new InvalidOperationException($"the rename shots need {PawTrail.Services.Online.LeaderboardAddress.EnvironmentVariable} set to a running leaderboard service");
+        WaitForServer(g, () => online.Account != null);
+        g.Press("LeaderboardButton");
+        WaitForServer(g, () => !online.Busy);
+    }
+
+    // Background work runs on the wall clock, the frames on the game's.
+    private static void WaitForServer(GameDriver g, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("the leaderboard service did not answer");
+            g.Step();
+            Thread.Sleep(5);
+        }
+    }
 
     // Stage and animal mode of the shots that are not in the sunny park with cats.
     private static readonly Dictionary<string, (int Stage, int Mode)> Looks = new()
@@ -249,6 +306,9 @@ public static class MenuShots
             using var game = GameDriver.Start(new GameOptions
             {
                 Frontend = window, SkipNotice = !notice, Language = LanguageOf(name),
+                // The rename shots talk to a real leaderboard service, started beside the tool (README).
+                Leaderboard = name.StartsWith("leaderboard-rename", StringComparison.Ordinal)
+                    ? Environment.GetEnvironmentVariable(PawTrail.Services.Online.LeaderboardAddress.EnvironmentVariable) : null,
             });
             GM.curScore = 1460;
             GM.bestScore = 5230;

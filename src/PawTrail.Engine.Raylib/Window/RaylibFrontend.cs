@@ -354,6 +354,9 @@ public sealed class RaylibFrontend : IFrontend
     /// Key presses come from Raylib's queue of presses, so a tap shorter than a frame still counts;
     /// F11 and F12 are the window's own.
     /// </summary>
+    private static readonly (KeyboardKey Key, string Name)[] RepeatingKeys =
+        { (KeyboardKey.Backspace, "Backspace"), (KeyboardKey.Delete, "Delete"), (KeyboardKey.Left, "Left"), (KeyboardKey.Right, "Right") };
+
     private void QueueKeys(World world)
     {
         var keys = KeyBinding.GameKeys;
@@ -366,6 +369,13 @@ public sealed class RaylibFrontend : IFrontend
             for (int i = 0; i < keys.Length; i++)
                 if (keys[i].Key == k) { world.QueueInput(InputEvent.KeyDown(KeyBinding.Reported(keys[i].Name))); break; }
         }
+        // A text field's editing keys repeat while held, as in any text box (the queue above has first presses only).
+        if (world.TextCapture != null)
+            foreach (var (key, name) in RepeatingKeys)
+                if (RL.IsKeyPressedRepeat(key)) world.QueueInput(InputEvent.KeyDown(name));
+        // Characters as the keyboard's layout typed them, for a text field that has the keys.
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) world.QueueInput(InputEvent.Text(char.ConvertFromUtf32(c)));
         // Held state per name: Enter has two keys, so a name is held when any of its keys is.
         for (int i = 0; i < keys.Length; i++)
         {

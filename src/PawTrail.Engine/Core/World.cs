@@ -85,6 +85,11 @@ public sealed class World
     /// being chosen): a key by its physical name, a pad button with its place.
     /// </summary>
     public Action<InputEvent>? BindingCapture { get; set; }
+    /// <summary>
+    /// While set (a text field being typed into), every key, pad button and typed character goes to
+    /// it as it came, before the bindings, the focus and the game: no swipe, back or hotkey fires.
+    /// </summary>
+    public Action<InputEvent>? TextCapture { get; set; }
     /// <summary>The player asked for less motion: engine effects that loop (the focus ring's pulse) hold still.</summary>
     public bool ReduceMotion { get; set; }
     /// <summary>Which key and pad button sends each action.</summary>
@@ -466,11 +471,16 @@ public sealed class World
                     RunClick(pressed);
                     break;
                 }
+                case InputEventKind.Text:
+                    // Typed characters mean something only to a field that has the keys.
+                    if (e.Key != null && TextCapture is { } typing) typing(e);
+                    break;
                 case InputEventKind.Key:
                 {
                     if (e.Key == null) break;
                     Input.LastDevice = e.FromPad ? InputDevice.Pad : InputDevice.Keys;
                     Input.AnyKeyWentDown = true;
+                    if (TextCapture is { } field) { field(e); break; }
                     if (BindingCapture is { } choose) { choose(e); break; }
                     string? key = e.Button is { } button ? Bindings.Translate(button) : e.FromPad ? e.Key : Bindings.Translate(e.Key);
                     if (key == null) break;

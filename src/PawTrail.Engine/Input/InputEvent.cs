@@ -16,4 +16,6 @@ public readonly record struct InputEvent(InputEventKind Kind, float X, float Y, 
     public static InputEvent PadKey(string key) => new(InputEventKind.Key, 0, 0, key, true);
     /// <summary>A pad button by its place; the bindings decide what it sends.</summary>
     public static InputEvent Pad(PadButton button) => new(InputEventKind.Key, 0, 0, button.ToString(), true, button);
+    /// <summary>Characters typed, in <see cref="Key"/>: only a text field that has the keys hears them.</summary>
+    public static InputEvent Text(string text) => new(InputEventKind.Text, 0, 0, text);
 }

@@ -1,3 +1,4 @@
 namespace PawTrail.Engine;
 
-public enum InputEventKind { Down, Move, Up, Key }
+/// <summary>Text: characters the keyboard typed (its layout and Shift applied), for a text field that has the keys.</summary>
+public enum InputEventKind { Down, Move, Up, Key, Text }

@@ -42,14 +42,9 @@ public sealed class GameHost
         PlatformServices.Device = _config.Device;
         PlatformServices.Store = _config.Store;
         PlatformServices.Fetcher = _config.Fetcher ?? new PackagedFileFetcher(_config.AssetsDir);
-        Services.GameServices.Client = new Services.LocalGameServicesClient(_config.Store, _config.SignInSucceeds);
-        if (Services.Online.LeaderboardAddress.Resolve(_config.Leaderboard, null, _config.Store) is Uri leaderboard)
-        {
-            var online = new Services.Online.OnlineGameServicesClient(_config.Store, leaderboard);
-            Services.GameServices.Client = online;
-            Services.Online.OnlineClientStep.Attach(world, online);
-            Services.Online.WalkLogs.Watch = SharedWalkWatch.Watch;
-        }
+        // A listed walk plays in the replay viewer, whichever server the game talks to now or later.
+        Services.Online.WalkLogs.Watch = SharedWalkWatch.Watch;
+        Services.Online.LeaderboardSwitch.Start(world, _config.Store, _config.Leaderboard, _config.SignInSucceeds);
         var adSettings = AdvertSettings.Load(Path.Combine(_config.AssetsDir, AdvertSettings.FileName));
         PlatformServices.AdSettings = adSettings;
         var adverts = _config.Adverts?.Invoke(adSettings) ?? AdvertClients.Create(_config.Ads, adSettings);

@@ -43,8 +43,8 @@ public static class SettingsPopupBuilder
         }
     }
 
-    /// <summary>As large as the options frame it opens over, so none of the options shows round it.</summary>
-    public const float SettingsWidth = 560, SettingsHeight = 780;
+    /// <summary>Over the whole options frame, so none of the options shows round it, and tall enough for the leaderboard address.</summary>
+    public const float SettingsWidth = 560, SettingsHeight = 1000;
 
     private static GameObject Settings(World world, SettingsPage page)
     {
@@ -54,17 +54,37 @@ public static class SettingsPopupBuilder
         Ui.Fit(Ui.Text(frame, "SettingsTitle", "settings.title", -20, h / 2 - 72, 44, Ui.Ink, 3), Ui.DialogTitleWidth - 20);
         Ui.CloseButton(frame, "SettingsClose", w, h, page.SettingsPopClose);
         // Each caption on its own line over its slider, so a long word has the frame's width rather than a corner.
-        Slider(frame, "Music", "settings.music", 200, () => SettingsMgr.musicVolume, v => SettingsMgr.musicVolume = v);
-        Slider(frame, "Effects", "settings.effects", 46, () => SettingsMgr.effectsVolume, SettingsPage.SetEffects);
+        Slider(frame, "Music", "settings.music", 310, () => SettingsMgr.musicVolume, v => SettingsMgr.musicVolume = v);
+        Slider(frame, "Effects", "settings.effects", 156, () => SettingsMgr.effectsVolume, SettingsPage.SetEffects);
 
-        var caption = Ui.Fit(Ui.Text(frame, "ReduceMotionCaption", "settings.reduceMotion", -84, -112, 30, Ui.Ink, 3), 300);
+        var caption = Ui.Fit(Ui.Text(frame, "ReduceMotionCaption", "settings.reduceMotion", -84, -2, 30, Ui.Ink, 3), 300);
         caption.GrowsTo = 36;
-        var motion = Ui.Button(frame, "ReduceMotionButton", "btn_wide_orange", 164, -112, 160, 72, page.ReduceMotionBtn);
+        var motion = Ui.Button(frame, "ReduceMotionButton", "btn_wide_orange", 164, -2, 160, 72, page.ReduceMotionBtn);
         page._motionText = Ui.ButtonText(motion, "ReduceMotionText", "common.off", 0, 3, 160, 28, padding: 14).GetComponent<LocalizedLabel>()!;
 
-        var controls = Ui.Button(frame, "ControlsButton", "btn_wide_blue", 0, -250, 300, 84, page.ControlsPopOpen);
+        var controls = Ui.Button(frame, "ControlsButton", "btn_wide_blue", 0, -140, 300, 84, page.ControlsPopOpen);
         Ui.ButtonText(controls, "ControlsButtonText", "settings.controls", 0, 3, 300, 30);
+        LeaderboardField(frame);
         return popup;
+    }
+
+    public const float AddressBoxWidth = 460, AddressBoxHeight = 64;
+
+    /// <summary>The leaderboard's address: a caption, the field (a click starts the typing) and the word under it.</summary>
+    private static void LeaderboardField(GameObject frame)
+    {
+        const float y = -306;
+        Ui.Fit(Ui.Text(frame, "LeaderboardCaption", "settings.leaderboard", 0, y + 72, 30, Ui.Ink, 3), 440).GrowsTo = 36;
+        var field = TextEntry.Build(frame, "LeaderboardAddress", "settings.leaderboardNone", 0, y, AddressBoxWidth, AddressBoxHeight,
+            LeaderboardAddressField.MaxLength);
+        var message = Ui.Text(frame, "LeaderboardMessage", null, 0, y - 84, Ui.SmallestText, Ui.Ink, 3, 480);
+        message.GrowsTo = 28;
+        var address = field.gameObject.AddComponent<LeaderboardAddressField>();
+        address._field = field;
+        // Built with the longest of its words, so the text-fit check measures that one.
+        address._message = message.gameObject.AddComponent<LocalizedLabel>();
+        address._message.TextId = "settings.leaderboardRefused";
+        field.OnAccept = address.Accepted;
     }
 
     private static void Slider(GameObject frame, string name, string captionId, float y, Func<int> get, Action<int> set)

@@ -203,6 +203,12 @@ public sealed class TextFitTests
             game.Press("LeaderboardButton");
             Collect(game, "leaderboard");
         }
+        // The shared leaderboard's screen, on a server that cannot be reached (its words for the local list).
+        using (var game = GameDriver.Start(new GameOptions { Leaderboard = "http://127.0.0.1:9/" }))
+        {
+            game.Press("LeaderboardButton");
+            Collect(game, "shared leaderboard");
+        }
         var placed = all.GroupBy(p => (p.Screen == "leaderboard" ? "game" : p.Screen, p.Object)).Select(g => g.Last()).ToList();
         // Texts a label takes only in some states: the other devices' words, the offer opened from
         // an item, the other reason, the best beside a result.
@@ -220,5 +226,10 @@ public sealed class TextFitTests
     {
         ("BalloonTitle", "balloon.titleClear"), ("BalloonTitle", "balloon.titleUpgrade"),
         ("NoMoreReason", "nomore.noneLeft"), ("ResultBest", "result.best"),
+        ("LeaderboardMessage", "settings.leaderboardSaved"), ("LeaderboardMessage", "settings.leaderboardLocal"),
+        ("LeaderboardMessage", "settings.leaderboardForced"),
+        ("LeaderboardRenameWord", "leaderboard.renameSending"), ("LeaderboardRenameWord", "leaderboard.renamed"),
+        ("LeaderboardRenameWord", "leaderboard.nameTaken"), ("LeaderboardRenameWord", "leaderboard.nameLength"),
+        ("LeaderboardRenameWord", "leaderboard.renameLater"),
     };
 }

@@ -98,6 +98,16 @@ public class LocalizationTablesTests
         Assert.True(touching.Count == 0, $"Values_{code} asks for a touch: {string.Join(" | ", touching)}");
     }
 
+    /// <summary>The settings button on the options opens a page of another name, or it seems to open the page the player is on.</summary>
+    [Theory]
+    [MemberData(nameof(AllTables))]
+    public void TheSettingsPageIsNamedOtherwiseThanTheOptionsItOpensFrom(string code)
+    {
+        var table = LocalizationFiles.Read(code);
+        static string Bare(string s) => string.Concat(s.Where(c => !char.IsWhiteSpace(c))).ToLower(CultureInfo.InvariantCulture);
+        Assert.NotEqual(Bare(table["options.title"]), Bare(table["settings.title"]));
+    }
+
     private static HashSet<string> Placeholders(string text) =>
         Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).ToHashSet();
 }

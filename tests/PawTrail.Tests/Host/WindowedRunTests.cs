@@ -150,4 +150,62 @@ public sealed class WindowedRunTests
             Directory.Delete(data, true);
         }
     }
+
+    [SkippableFact]
+    public void An_address_typed_with_the_keyboard_into_the_settings_page_of_the_real_window_is_kept_in_the_store()
+    {
+        Needs.Programs("xvfb-run", "xdotool");
+        var pixels = new Dictionary<string, Vector2>();
+        using (var game = GameDriver.Start())
+        {
+            foreach (var name in new[] { "NoticeClose", "OptionsButton", "SettingsButton", "LeaderboardAddress" })
+            {
+                var p = game.FindAny(name).WorldPosition;
+                var screen = Viewport.Fit(450, 800).LayoutToScreen(new Vector2(p.X, p.Y));
+                pixels[name] = new Vector2(screen.X, 800 - screen.Y);
+            }
+        }
+        string Click(string name) => $"xdotool mousemove --window \"$wid\" {(int)pixels[name].X} {(int)pixels[name].Y} click 1";
+        var data = Directory.CreateTempSubdirectory("pawtrail-typing-").FullName;
+        try
+        {
+            // The characters come through the window's own character input (with Shift for ':'), the
+            // Backspace through its keys; the store is written by the save request the Enter raises.
+            string game = $"{GameProcess.DotnetHost()} {Path.Combine(AppContext.BaseDirectory, "PawTrail.dll")}";
+            string state = Path.Combine(data, "state-file.json");
+            string store = Path.Combine(data, "store.json");
+            string script = $$"""
+                {{game}} --skip-intro --window 450x800 --dump-state --state-file {{state}} --data-dir {{data}} &
+                pid=$!
+                until_state() {
+                  while kill -0 $pid 2>/dev/null; do grep -q "$1" {{state}} 2>/dev/null && return 0; sleep 0.05; done
+                  echo "the game ended before $1" >&2; exit 1
+                }
+                wid=""
+                while [ -z "$wid" ]; do kill -0 $pid || exit 1; wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); sleep 0.05; done
+                until_state '"menuChk": 11,'
+                {{Click("NoticeClose")}}
+                until_state '"boardReady": true'
+                {{Click("OptionsButton")}}
+                until_state '"menuChk": 10,'
+                {{Click("SettingsButton")}}
+                {{Click("LeaderboardAddress")}}
+                xdotool type --window "$wid" --delay 30 'http://127.0.0.1:9/xx'
+                xdotool key --window "$wid" BackSpace BackSpace Return
+                n=0
+                until grep -q LeaderboardUrl {{store}} 2>/dev/null; do n=$((n+1)); [ $n -gt 400 ] && break; kill -0 $pid || exit 1; sleep 0.05; done
+                kill -TERM $pid
+                wait $pid
+                echo STORE; cat {{store}}
+                """;
+            var run = GameProcess.Run([.. Xvfb, "sh", "-c", script], new Dictionary<string, string?> { ["LP_NUM_THREADS"] = "2" });
+            Assert.True(run.ExitCode == 0, run.Err);
+            string kept = run.Out[(run.Out.LastIndexOf("STORE", StringComparison.Ordinal) + 5)..];
+            Assert.True(kept.Contains("\"LeaderboardUrl\":\"http://127.0.0.1:9/\"", StringComparison.Ordinal), kept + run.Err);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
 }

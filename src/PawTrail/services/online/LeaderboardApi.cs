@@ -42,6 +42,39 @@ public sealed class LeaderboardApi : IDisposable
         return new PlayerAccount(doc.RootElement.GetProperty("id").GetInt64(), Name(doc.RootElement), token);
     }
 
+    /// <summary>Asks for another display name; the server normalises it and answers why it will not take one.</summary>
+    public async Task<RenameResult> RenameAsync(string token, string name, CancellationToken cancel)
+    {
+        var request = Request(HttpMethod.Put, "v1/players/me/name", token);
+        request.Content = new StringContent(JsonSerializer.Serialize(new Dictionary<string, string> { ["name"] = name }),
+            System.Text.Encoding.UTF8, "application/json");
+        HttpResponseMessage response;
+        try { response = await _http.SendAsync(request, cancel); }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            return new RenameResult(RenameOutcome.Later, Detail: e.GetType().Name);
+        }
+        using (response)
+        {
+            int status = (int)response.StatusCode;
+            if (response.IsSuccessStatusCode)
+            {
+                using var doc = await ReadAsync(response, cancel);
+                return new RenameResult(RenameOutcome.Done, Name(doc.RootElement));
+            }
+            string detail = status.ToString(CultureInfo.InvariantCulture);
+            if (status == 409) return new RenameResult(RenameOutcome.Taken, Detail: detail);
+            if (status != 400) return new RenameResult(RenameOutcome.Later, Detail: detail);
+            string reason = await ErrorOf(response, cancel);
+            return new RenameResult(NameRefusal(reason), Detail: detail + " " + reason);
+        }
+    }
+
+    /// <summary>The server's reason, sorted into the word the player reads: its length, or the characters in it.</summary>
+    public static RenameOutcome NameRefusal(string reason) =>
+        reason.Contains("needed", StringComparison.Ordinal) || reason.Contains(" characters", StringComparison.Ordinal)
+            ? RenameOutcome.Length : RenameOutcome.Characters;
+
     public async Task<SendResult> SubmitAsync(string token, byte[] log, CancellationToken cancel)
     {
         var request = Request(HttpMethod.Post, "v1/walks", token);

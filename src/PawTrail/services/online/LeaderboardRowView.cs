@@ -26,7 +26,8 @@ internal sealed class LeaderboardRowView
         view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
         view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
         view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () => view._onWatch?.Invoke());
-        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, 22);
+        // At the smallest size the window prepares, with the room of a narrow padding ("Смотреть").
+        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, Ui.SmallestText, padding: 8).GrowsTo = 26;
         return view;
     }
 

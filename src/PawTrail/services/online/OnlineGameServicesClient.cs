@@ -29,6 +29,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
     private Task<BoardPage>? _board;
     private BoardQuery? _boardQuery;
     private Task<byte[]>? _watch;
+    private Task<RenameResult>? _rename;
     private TimeSpan _nextSignIn, _nextSend, _pause = FirstPause, _signInPause = FirstPause;
     private bool _signInWanted, _reportDue, _unsaved;
     private byte[]? _lastSettled;
@@ -65,7 +66,19 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
     /// <summary>Raised on the frame thread when a board arrived or could not be fetched.</summary>
     public event Action? BoardChanged;
     /// <summary>Whether background work is under way (tests wait on it).</summary>
-    public bool Busy => _signIn != null || _send != null || _board != null || _watch != null;
+    public bool Busy => _signIn != null || _send != null || _board != null || _watch != null || _rename != null;
+    /// <summary>Raised on the frame thread when a change of name ended (the account holds the new name when done).</summary>
+    public event Action<RenameOutcome>? Renamed;
+    public bool Renaming => _rename != null;
+
+    /// <summary>Asks the server for another display name, in the background; false when one is under way or there is no account yet.</summary>
+    public bool Rename(string name)
+    {
+        if (_rename != null || Account == null) return false;
+        var token = Account.Token;
+        _rename = Task.Run(() => _api.RenameAsync(token, name, CancellationToken.None));
+        return true;
+    }
 
     public void Authenticate(Action<bool> onDone)
     {
@@ -122,6 +135,7 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
         if (_send is { IsCompleted: true } send) FinishSend(send, now);
         if (_board is { IsCompleted: true } board) FinishBoard(board);
         if (_watch is { IsCompleted: true } watch) FinishWatch(watch);
+        if (_rename is { IsCompleted: true } rename) FinishRename(rename);
         if (_reportDue) TakeBestWalk();
         StartSignInIfDue();
         if (_send == null && Account != null && Outbox.First is byte[] log && now >= _nextSend)
@@ -265,6 +279,25 @@ public sealed class OnlineGameServicesClient : IGameServicesClient, IKeepsLocalL
         _watch = null;
         if (!task.IsCompletedSuccessfully) { Log.Info($"leaderboard: a walk's log could not be fetched ({Why(task)})"); return; }
         if (!WalkLogs.Watch(task.Result)) Log.Info("leaderboard: no replay viewer in this build to play the walk");
+    }
+
+    private void FinishRename(Task<RenameResult> task)
+    {
+        _rename = null;
+        var result = task.IsCompletedSuccessfully ? task.Result : new RenameResult(RenameOutcome.Later, Detail: Why(task));
+        if (result.Outcome == RenameOutcome.Done && Account != null && result.Name is { Length: > 0 } name)
+        {
+            Account = Account with { Name = name };
+            AccountRecord.Save(_store, _server, Account);
+            _unsaved = true;
+            Reachable = true;
+            Log.Info($"leaderboard: {Account} renamed");
+        }
+        else if (result.Outcome != RenameOutcome.Done)
+        {
+            Log.Info($"leaderboard: a new name was not taken ({result.Outcome}, {LogText.Outside(result.Detail, 120)})");
+        }
+        Renamed?.Invoke(result.Outcome);
     }
 
     private static TimeSpan Grow(TimeSpan pause) => Min(pause * 2, LongestPause);

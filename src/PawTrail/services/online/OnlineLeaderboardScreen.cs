@@ -25,6 +25,8 @@ public sealed class OnlineLeaderboardScreen : Component
     public const string PrevName = "LeaderboardPrev";
     public const string NextName = "LeaderboardNext";
     public const string MyRowName = "LeaderboardMyRow";
+    public const string RenameFieldName = "LeaderboardName";
+    private const float RenameY = -522;
 
     private static readonly Color32 Ink = new(92, 62, 42);
     private static readonly Color32 Soft = new(150, 118, 92);
@@ -162,7 +164,8 @@ public sealed class OnlineLeaderboardScreen : Component
         var screen = root.AddComponent<OnlineLeaderboardScreen>();
         screen._client = client;
         client.BoardChanged += screen.Refresh;
-        Ui.Image(root, "LeaderboardFrame", "popup_frame", 0, 0, 660, 1060, 1);
+        // Down to the name's row under the buttons.
+        Ui.Image(root, "LeaderboardFrame", "popup_frame", 0, -50, 660, 1160, 1);
         Ui.Fit(Ui.Text(root, "LeaderboardTitle", "leaderboard.title", 0, 455, 48, Ink, 2), 440);
 
         string[] tabTexts = ["leaderboard.alltime", "leaderboard.week", "leaderboard.mine"];
@@ -178,6 +181,8 @@ public sealed class OnlineLeaderboardScreen : Component
         var mode = Ui.Button(root, ModeFilterName, "btn_wide_orange", 140, 295, 260, 64, screen.NextMode);
         screen._modeLabel = Ui.ButtonText(mode, ModeFilterName + "Text", "leaderboard.allanimals", 0, 3, 260, 26).gameObject.GetComponent<LocalizedLabel>()!;
         screen._noteText = Ui.Fit(Ui.Text(root, NoteName, "leaderboard.loading", 0, 232, 26, Soft, 2), 600);
+        // The offline note takes two lines at the smallest size in most languages, clear of the heads below.
+        screen._noteText.Size = new System.Numerics.Vector2(600, 60);
         screen._note = screen._noteText.gameObject.GetComponent<LocalizedLabel>()!;
 
         Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, 185, 24, Soft, 2);
@@ -192,6 +197,14 @@ public sealed class OnlineLeaderboardScreen : Component
         Ui.ButtonText(screen._next, NextName + "Text", null, 0, 3, 120, 34).Text = ">";
         var close = Ui.Back(Ui.Button(root, CloseButtonName, "btn_wide_green", 0, -430, 260, 86, screen.Close));
         Ui.ButtonText(close, "LeaderboardCloseLabel", "common.close", 0, 3, 260, 34);
+
+        Ui.Fit(Ui.Text(root, "LeaderboardNameCaption", "leaderboard.name", -236, RenameY, 26, Ink, 2), 140).GrowsTo = 30;
+        var field = TextEntry.Build(root, RenameFieldName, "leaderboard.notSignedIn", 64, RenameY, 420, 60, LeaderboardRename.MaxLength);
+        var word = Ui.Fit(Ui.Text(root, "LeaderboardRenameWord", "leaderboard.nameCharacters", 0, RenameY - 54, Ui.SmallestText, Ink, 2), 600);
+        word.GrowsTo = 28;
+        var rename = field.gameObject.AddComponent<LeaderboardRename>();
+        (rename._field, rename._word) = (field, word.GetComponent<LocalizedLabel>()!);
+        rename.Attach(client, screen.Ask);
         return screen;
     }
 }

@@ -25,8 +25,9 @@ internal sealed class LeaderboardRowView
         view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
         view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
         view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
-        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () => view._onWatch?.Invoke());
-        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, 22);
+        // Room for "Watch" on one line in every language at the smallest size (Russian's is the longest word): a word that wraps breaks in the middle.
+        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 240, 0, 164, 52, () => view._onWatch?.Invoke());
+        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 164, 22, padding: 12);
         return view;
     }
 

@@ -14,10 +14,12 @@ public sealed class ReplayKeysTests
     public void Keys_and_the_pad_reach_every_replay_button_and_the_game_s_own_keys_do_nothing_meanwhile()
     {
         using var game = GameDriver.Start();
-        foreach (var key in new[] { "Left", "Up", "Right" })
+        // A walk of moves a second apart, long enough to be still playing when the focus goes.
+        for (int i = 0; i < 20; i++)
         {
-            game.Key(key);
+            game.Key(new[] { "Left", "Up", "Right", "Down" }[i % 4]);
             game.StepUntil(() => !NumberBlockManegement.moveResolving && GM.menuChk == MenuState.None, 200);
+            game.StepSeconds(1f);
         }
         var board = game.BoardValues();
         Assert.Null(ReplaySession.Watch(game.World, WalkRecord.Log!));
@@ -44,6 +46,18 @@ public sealed class ReplayKeysTests
         game.Step(10);
         Assert.Equal(MenuState.Replay, GM.menuChk);
         Assert.True(director.Paused);
+
+        // A window that loses the focus holds the replay where it is; back in focus, it plays on.
+        game.Pad(PadButton.A);
+        Assert.False(director.Paused);
+        game.SetWindowFocused(false);
+        int shown = director.MovesShown;
+        Assert.False(director.Ended);
+        game.Step(600);
+        Assert.Equal(shown, director.MovesShown);
+        game.SetWindowFocused(true);
+        game.StepUntil(() => director.MovesShown > shown, 600);
+        game.Pad(PadButton.A);
 
         // The pad's back button leaves, as Esc does, back to the walk in play.
         game.Pad(PadButton.B);

@@ -79,6 +79,25 @@ public sealed class ReplayBannerTextTests
                 problems.Add($"{code} {percent}% \"{text}\": {lines} lines span {y - half:F0}..{y + half:F0}, between the heads' top {headTop:F0} and the filters' bottom {filterBottom:F0}");
         }
         Assert.True(problems.Count == 0, $"{problems.Count} notes overlap their neighbours:\n" + string.Join("\n", problems));
+
+        // A row's distance, as long as it gets, lies between the name's box and Watch.
+        var name = game.World.FindAny("LeaderboardRow1Name")!.GetComponent<Label>()!;
+        var distance = game.World.FindAny("LeaderboardRow1Distance")!;
+        var distanceLabel = distance.GetComponent<Label>()!;
+        var watch = game.World.FindAny("LeaderboardRow1Watch")!;
+        float nameRight = name.gameObject.WorldPosition.X + name.Size.X / 2;
+        float watchLeft = watch.WorldPosition.X - watch.GetComponent<Sprite>()!.Size.X / 2;
+        foreach (int percent in TextSize.Steps)
+        foreach (var code in LocalizationFiles.Codes)
+        {
+            string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationFiles.Read(code)["unit.metres"], "88888");
+            float width = fonts.LineWidth(text, Grown(distanceLabel, percent));
+            float x = distance.WorldPosition.X;
+            float from = distanceLabel.Align switch { TextAlign.Right => x - width, TextAlign.Left => x, _ => x - width / 2 };
+            if (from < nameRight || from + width > watchLeft)
+                problems.Add($"{code} {percent}% \"{text}\": spans {from:F0}..{from + width:F0}, between the name's {nameRight:F0} and Watch's {watchLeft:F0}");
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} distances overlap their neighbours:\n" + string.Join("\n", problems));
     }
 
     private static float Grown(Label label, int percent) =>

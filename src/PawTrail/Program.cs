@@ -65,11 +65,13 @@ public static class Program
 
         // Before anything of the folder is opened: a second copy leaves the first one's files alone.
         using var instanceLock = InstanceLock.TryTake(dataDir, notes.Add);
-        if (instanceLock == null)
+        using var replayCopy = instanceLock == null && options.Replay != null ? ReplayStoreCopy.TryMake(dataDir, notes.Add) : null;
+        if (instanceLock == null && replayCopy == null)
         {
             StartupFailure.Report(InstanceLock.AlreadyRunning(dataDir));
             return 1;
         }
+        if (replayCopy != null) dataDir = replayCopy.Path;
 
         using var fileLog = new FileLogSink(dataDir);
         Action<string, string> console = (level, message) => Console.Error.WriteLine($"[{level}] {message}");

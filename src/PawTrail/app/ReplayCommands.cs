@@ -57,6 +57,8 @@ public static class ReplayCommands
     public static void SaveWalkInPlay()
     {
         if (ReplayFiles.autoSaveDir == null || WalkRecord.Log is not { Moves.Count: > 0 } log) return;
+        // A quit on the result: the walk in play is the one that ended, and went into the folder then.
+        if (WalkRecord.lastFinished is { } ended && ended.Seed == log.Seed && ended.Moves.Count == log.Moves.Count) return;
         var proof = log.Verify();
         if (ReplayFiles.Write(ReplayFiles.autoSaveDir, log, proof.Distance, "walk-in-play") is { } path)
             Log.Info($"replay: the walk in play ({log.Moves.Count} moves) written to {path}");

@@ -28,20 +28,22 @@ public static class ReplayOverlayBuilder
         // Below the distance, which counts up as the walk replays, over the sky of the walking scene.
         var banner = Ui.Image(root, BannerName, "shadow_panel", 0, 452, Ui.ScreenWidth, 144, 1, Color32.Black.WithAlpha(0.85f));
         Ui.Fit(Ui.Text(banner, "ReplayBannerText", "replay.banner", -250, 30, 40, Color32.White, 3, 0, Ui.ButtonOutline), 200);
-        director._endedLine = Ui.Fit(Ui.Text(banner, "ReplayEnded", "replay.ended", -250, -30, 24, Ui.Accent, 3), 200).gameObject;
+        // As wide as the room left of the leave button: at the smallest text size a longer line would wrap over the banner's edge.
+        director._endedLine = Ui.Fit(Ui.Text(banner, "ReplayEnded", "replay.ended", -190, -30, 24, Ui.Accent, 3), 320).gameObject;
         director._endedLine.SetActive(false);
 
         var speeds = new GameObject[ReplayDirector.Speeds.Length];
         for (int i = 0; i < speeds.Length; i++)
         {
             int index = i;
-            float x = -60 + i * 98;
+            float x = -80 + i * 98;
             speeds[i] = Ui.Button(banner, $"ReplaySpeed{(int)ReplayDirector.Speeds[i]}", "btn_wide_grey", x, 30, 88, 60, () => director.SetSpeed(index), 2);
             Ui.ButtonText(speeds[i], $"ReplaySpeed{(int)ReplayDirector.Speeds[i]}Text", null, 0, 2, 88, 28).Text = $"{(int)ReplayDirector.Speeds[i]}x";
         }
         director._speedButtons = speeds;
-        var pause = Ui.Button(banner, "ReplayPause", "btn_wide_blue", 265, 30, 150, 60, director.TogglePause, 2);
-        director._pauseText = Ui.ButtonText(pause, "ReplayPauseText", "replay.pause", 0, 2, 150, 28).GetComponent<LocalizedLabel>();
+        // Wide enough that "Pause" and "Play" are one line in every language (Thai's is one long word).
+        var pause = Ui.Button(banner, "ReplayPause", "btn_wide_blue", 260, 30, 180, 60, director.TogglePause, 2);
+        director._pauseText = Ui.ButtonText(pause, "ReplayPauseText", "replay.pause", 0, 2, 180, 28).GetComponent<LocalizedLabel>();
         var leave = Ui.Back(Ui.Button(banner, "ReplayLeave", "btn_wide_orange", 167, -36, 346, 56, director.Leave, 2));
         Ui.ButtonText(leave, "ReplayLeaveText", "replay.leave", 0, 2, 346, 26);
         return director;

@@ -112,10 +112,15 @@ public sealed class ReplayTests
         Assert.Equal(MenuState.NoMoreMoves, GM.menuChk);
         int distance = GM.curScore;
         ReplayFiles.autoSaveDir = auto.Path;
-        try { game.Press("GameOverDone"); }
+        try
+        {
+            game.Press("GameOverDone");
+            game.Step();
+            // A quit on the result: the walk in play is the one just written, not a second walk.
+            PawTrail.App.ReplayCommands.SaveWalkInPlay();
+        }
         finally { ReplayFiles.autoSaveDir = null; }
-        game.Step();
-        // With --save-replay, the walk that ended is written there as it ends.
+        // With --save-replay, the walk that ended is written there as it ends, once.
         Assert.Equal($"distance {distance} m", WalkVerifier.VerifyFile(Assert.Single(Directory.GetFiles(auto.Path))).ToString().Split(',')[0]);
         Assert.True(game.CanPress("ResultSaveReplay") && game.CanPress("ResultWatch"));
 

@@ -17,6 +17,8 @@ internal sealed class LeaderboardRowView
     private GameObject _watch = null!;
     private Action? _onWatch;
 
+    private const float DistanceRight = 142;
+
     public static LeaderboardRowView Build(GameObject parent, string name, float y)
     {
         var view = new LeaderboardRowView();
@@ -24,10 +26,13 @@ internal sealed class LeaderboardRowView
         view._highlight = Ui.Image(view._root, name + "Mine", "fade_white", 8, 0, 632, 58, 1, Mine);
         view._rank = Ui.Text(view._root, name + "Rank", null, -250, 0, 28, Ink, 2);
         view._name = Ui.Fit(Ui.Text(view._root, name + "Name", null, -90, 0, 26, Ink, 2), 220);
-        view._distance = Ui.Text(view._root, name + "Distance", null, 100, 0, 28, Ink, 2);
-        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 238, 0, 156, 52, () => view._onWatch?.Invoke());
-        // At the smallest size the window prepares, with the room of a narrow padding ("Смотреть").
-        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 156, Ui.SmallestText, padding: 8).GrowsTo = 26;
+        // Ends clear of Watch, and grows less than free text, so a long distance at a large text size stays between the name and Watch.
+        view._distance = Ui.Text(view._root, name + "Distance", null, DistanceRight, 0, 28, Ink, 2);
+        view._distance.Align = TextAlign.Right;
+        view._distance.GrowsTo = 32;
+        // Room for "Watch" on one line in every language at the smallest size (Russian's is the longest word): a word that wraps breaks in the middle.
+        view._watch = Ui.Button(view._root, name + "Watch", "btn_wide_green", 236, 0, 164, 52, () => view._onWatch?.Invoke());
+        Ui.ButtonText(view._watch, name + "WatchText", "leaderboard.watch", 0, 2, 164, Ui.SmallestText, padding: 12).GrowsTo = 26;
         return view;
     }
 

@@ -158,6 +158,8 @@ public sealed class OnlineLeaderboardScreen : Component
         };
     }
 
+    private const float NoteY = 234, HeadY = 185, HeadGrowsTo = 28;
+
     private static OnlineLeaderboardScreen Build(World world, OnlineGameServicesClient client)
     {
         var root = Ui.Popup(world, ObjectName, PanelDepth, 0.6f);
@@ -174,20 +176,22 @@ public sealed class OnlineLeaderboardScreen : Component
             var tab = (BoardTab)i;
             var button = Ui.Button(root, TabNames[i], "btn_wide_blue", -200 + i * 200, 375, 190, 70, () => screen.ShowTab(tab));
             screen._tabSprites.Add(button.GetComponent<Sprite>()!);
-            Ui.ButtonText(button, TabNames[i] + "Text", tabTexts[i], 0, 3, 190, 26);
+            // A narrower margin than other buttons': Turkish's "my walks" is one long word that must not break.
+            Ui.ButtonText(button, TabNames[i] + "Text", tabTexts[i], 0, 3, 190, 26, padding: 16);
         }
         var stage = Ui.Button(root, StageFilterName, "btn_wide_orange", -140, 295, 260, 64, screen.NextStage);
         screen._stageLabel = Ui.ButtonText(stage, StageFilterName + "Text", "leaderboard.allstages", 0, 3, 260, 26).gameObject.GetComponent<LocalizedLabel>()!;
         var mode = Ui.Button(root, ModeFilterName, "btn_wide_orange", 140, 295, 260, 64, screen.NextMode);
         screen._modeLabel = Ui.ButtonText(mode, ModeFilterName + "Text", "leaderboard.allanimals", 0, 3, 260, 26).gameObject.GetComponent<LocalizedLabel>()!;
-        screen._noteText = Ui.Fit(Ui.Text(root, NoteName, "leaderboard.loading", 0, 232, 26, Soft, 2), 600);
-        // The offline note takes two lines at the smallest size in most languages, clear of the heads below.
+        // The note wraps onto two lines at the smallest size in every language: it takes the room
+        // between the filters and the column heads, which grow less than free text for it.
+        screen._noteText = Ui.Fit(Ui.Text(root, NoteName, "leaderboard.loading", 0, NoteY, 26, Soft, 2), 600);
         screen._noteText.Size = new System.Numerics.Vector2(600, 60);
         screen._note = screen._noteText.gameObject.GetComponent<LocalizedLabel>()!;
 
-        Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, 185, 24, Soft, 2);
-        Ui.Text(root, "LeaderboardPlayerHead", "leaderboard.player", -90, 185, 24, Soft, 2);
-        Ui.Text(root, "LeaderboardDistanceHead", "leaderboard.distance", 100, 185, 24, Soft, 2);
+        Ui.Text(root, "LeaderboardRankHead", "leaderboard.rank", -250, HeadY, 24, Soft, 2).GrowsTo = HeadGrowsTo;
+        Ui.Text(root, "LeaderboardPlayerHead", "leaderboard.player", -90, HeadY, 24, Soft, 2).GrowsTo = HeadGrowsTo;
+        Ui.Text(root, "LeaderboardDistanceHead", "leaderboard.distance", 100, HeadY, 24, Soft, 2).GrowsTo = HeadGrowsTo;
         for (int i = 0; i < RowsPerPage; i++) screen._rows.Add(LeaderboardRowView.Build(root, $"LeaderboardRow{i + 1}", 130 - i * 66));
         screen._myRow = LeaderboardRowView.Build(root, MyRowName, 130 - RowsPerPage * 66 - 14);
 

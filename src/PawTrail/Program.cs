@@ -126,7 +126,10 @@ public static class Program
     private static int Run(CommandLineOptions options, InputScriptReader? script, string dataDir, Action<string> logFailure)
     {
         string assets = AssetFolder.Find(AppContext.BaseDirectory);
-        if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly);
+        // The board's rules are an assembly of their own: left out, the game screen's first frame and
+        // a walk's end compiled them (about 3 ms each).
+        if (!options.Headless) JitWarmup.Start(typeof(Program).Assembly, typeof(World).Assembly, typeof(RaylibFrontend).Assembly,
+            typeof(PawTrail.Rules.WalkBoard).Assembly);
         var store = GameStoreReaders.OpenStore(dataDir);
         Services.ReplayFiles.replaysDir = Path.Combine(dataDir, "replays");
         Services.ReplayFiles.autoSaveDir = options.SaveReplayDir == null ? null : Path.GetFullPath(options.SaveReplayDir);

@@ -20,7 +20,7 @@ internal sealed class LetterboxFill : IDisposable
     private static readonly Color EdgeShade = new(20, 14, 12, 70);
     private static readonly Color OuterShade = new(20, 14, 12, 150);
 
-    private RenderTexture2D _picture, _scenery, _half, _blurred;
+    private RenderTexture2D _picture, _half, _blurred;
     private int _w, _h;
     private bool _sceneryDrawn;
 
@@ -37,17 +37,22 @@ internal sealed class LetterboxFill : IDisposable
 
     /// <summary>
     /// Ends the picture and starts the layers the bars continue (the scenery without the buttons on
-    /// its edge), which the caller draws at the origin as it drew the picture; without this call the
-    /// bars continue the whole picture.
+    /// its edge), which the caller draws at the origin at the returned fraction of the picture's
+    /// scale; without this call the bars continue the whole picture. Only the blurred copy is made of
+    /// them, so they are drawn straight at its first step's size: a second pass at the picture's size
+    /// would fill every pixel again for a copy that keeps one in thirty-six.
     /// </summary>
-    public void BeginScenery(Color clear)
+    public float BeginScenery(Color clear)
     {
         RL.EndTextureMode();
-        if (_scenery.Id == 0) _scenery = RL.LoadRenderTexture(_w, _h);
         _sceneryDrawn = true;
-        RL.BeginTextureMode(_scenery);
+        RL.BeginTextureMode(_half);
         RL.ClearBackground(clear);
+        return _half.Texture.Height / (float)_h;
     }
+
+    /// <summary>The first step's size, at which the scenery is drawn (see BeginScenery).</summary>
+    public (int Width, int Height) ScenerySize => (_half.Texture.Width, _half.Texture.Height);
 
     /// <summary>
     /// Ends the picture, draws the bars from its blurred edges and the picture itself at (x, top),
@@ -58,9 +63,12 @@ internal sealed class LetterboxFill : IDisposable
         RL.EndTextureMode();
         int bw = _blurred.Texture.Width, bh = _blurred.Texture.Height;
         int hw = _half.Texture.Width, hh = _half.Texture.Height;
-        RL.BeginTextureMode(_half);
-        RL.DrawTexturePro((_sceneryDrawn ? _scenery : _picture).Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(0, 0, hw, hh), Vector2.Zero, 0, Color.White);
-        RL.EndTextureMode();
+        if (!_sceneryDrawn)
+        {
+            RL.BeginTextureMode(_half);
+            RL.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, _w, -_h), new Rectangle(0, 0, hw, hh), Vector2.Zero, 0, Color.White);
+            RL.EndTextureMode();
+        }
         RL.BeginTextureMode(_blurred);
         RL.DrawTexturePro(_half.Texture, new Rectangle(0, 0, hw, -hh), new Rectangle(0, 0, bw, bh), Vector2.Zero, 0, Color.White);
         RL.EndTextureMode();
@@ -108,8 +116,6 @@ internal sealed class LetterboxFill : IDisposable
     private void Unload()
     {
         if (_picture.Id != 0) RL.UnloadRenderTexture(_picture);
-        if (_scenery.Id != 0) RL.UnloadRenderTexture(_scenery);
-        _scenery = default;
         if (_blurred.Id != 0) RL.UnloadRenderTexture(_blurred);
         if (_half.Id != 0) RL.UnloadRenderTexture(_half);
         _half = default;

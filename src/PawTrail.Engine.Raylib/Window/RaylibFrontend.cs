@@ -231,19 +231,27 @@ public sealed class RaylibFrontend : IFrontend
             var inTexture = vp with { Scale = textureScale, OffsetX = 0, OffsetY = th - Viewport.Height * textureScale };
             _renderer.PixelDensity = 1f;
             _renderer.Draw(items, inTexture, th);
-            LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double pictureMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             RL.EndBlendMode();
+            double sceneryMs = 0;
             if (_options.BarsBelowDepth is int depth)
             {
-                // The bars continue the scenery only: a button on the picture's edge would stretch into a bright band.
+                // The bars continue the scenery only: a button on the picture's edge would stretch into
+                // a bright band. Text is left out: at the blurred copy's size it is less than a pixel.
+                long sceneryStart = Stopwatch.GetTimestamp();
                 _barItems.Clear();
                 foreach (var item in items)
-                    if (item.LayerDepth < depth) _barItems.Add(item);
-                _letterbox.BeginScenery(BarColor);
+                    if (item.LayerDepth < depth && item.Kind != DrawKind.Label) _barItems.Add(item);
+                float fraction = _letterbox.BeginScenery(BarColor);
+                int sceneryHeight = _letterbox.ScenerySize.Height;
                 RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-                _renderer.Draw(_barItems, inTexture, th);
+                float sceneryScale = textureScale * fraction;
+                _renderer.Draw(_barItems, inTexture with { Scale = sceneryScale, OffsetY = sceneryHeight - Viewport.Height * sceneryScale }, sceneryHeight);
+                sceneryMs = Stopwatch.GetElapsedTime(sceneryStart).TotalMilliseconds;
                 RL.EndBlendMode();
             }
+            // Ours: the picture's draw list and the scenery's, not the batches the driver flushes between them.
+            LastDrawMs = pictureMs + sceneryMs;
             _renderer.PixelDensity = _density;
             _letterbox.Present(x, top, pw, ph, sw, sh);
         }

@@ -10,7 +10,8 @@ namespace PawTrail.App;
 /// The save record's codec also runs once on a blank record: its first use costs a few
 /// milliseconds, which would otherwise land in the game screen's first frame; so does the XML
 /// reader's, which the collection file's reading would pay in the intro's second frame, and the
-/// JSON serializer's, which the localization tables would pay on the way to the first frame.
+/// JSON serializer's, which the localization tables would pay on the way to the first frame; and
+/// the local leaderboard's report, which a walk's end would pay.
 /// </summary>
 public static class JitWarmup
 {
@@ -27,6 +28,10 @@ public static class JitWarmup
         System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>("{\"a\":\"b\"}");
         State.SaveRecordCodec.Encode(new State.SaveInfo { save_blockArray = new int[4, 4] });
         State.ItemParse.WarmUp();
+        // A walk's end reports it to the local leaderboard in its frame: the list's sort over its
+        // entries is compiled here, on a list of its own that no game sees.
+        new Services.LocalGameServicesClient(new Platform.Settings.MemorySettingsStore(), today: static () => default)
+            .ReportScore(1, Services.GPGSIds.leaderboard_ranking, static _ => { });
         var watch = System.Diagnostics.Stopwatch.StartNew();
         // First what every frame runs, so the first frame finds it ready even if it comes early.
         int compiled = WarmCollections(assemblies);

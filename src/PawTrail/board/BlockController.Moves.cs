@@ -18,6 +18,8 @@ public sealed partial class BlockController
         if (GM.menuChk != MenuState.None || !_movePan.activeInHierarchy || SceneManager.IsLoadPending) { keptKey = KeptKey.None; return; }
         bool up = BoardKeys.AnyDown(BoardKeys.Up), down = BoardKeys.AnyDown(BoardKeys.Down);
         bool right = BoardKeys.AnyDown(BoardKeys.Right), left = BoardKeys.AnyDown(BoardKeys.Left);
+        // Asking the top layer walks the whole screen: only a frame with a key to play asks it.
+        if (!(up || down || right || left) && keptKey == KeptKey.None) return;
         if (PopupSwitch.IsAnythingOverBoard) { keptKey = KeptKey.None; return; }
         bool sliding = board is { IsBlockMove: true };
         if (up || down || right || left)

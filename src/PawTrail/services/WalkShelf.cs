@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Platform.Settings;
@@ -26,12 +27,23 @@ public static class WalkShelf
         var store = PlatformServices.Store;
         var kept = Read(store);
         kept[distance] = Convert.ToBase64String(WalkLogFormat.Write(log));
+        // Plain loops: this runs in the frame a walk ends, where the first use of a query over
+        // these keys cost milliseconds of compiling.
         var listed = Listed();
-        foreach (var d in kept.Keys.ToArray())
-            if (listed != null && !listed.Contains(d)) kept.Remove(d);
+        var distances = new long[kept.Count];
+        int n = 0;
+        foreach (var d in kept.Keys)
+            if (listed == null || listed.Contains(d)) distances[n++] = d;
+        Array.Sort(distances, 0, n);
         // Without a local list to follow, the best ten stay.
-        foreach (var d in kept.Keys.OrderByDescending(d => d).Skip(LocalGameServicesClient.Capacity).ToArray()) kept.Remove(d);
-        store.SetString(StoreKey, string.Join('\n', kept.OrderByDescending(p => p.Key).Select(p => p.Key.ToString(CultureInfo.InvariantCulture) + "|" + p.Value)));
+        int first = Math.Max(0, n - LocalGameServicesClient.Capacity);
+        var text = new StringBuilder();
+        for (int i = n - 1; i >= first; i--)
+        {
+            if (text.Length > 0) text.Append('\n');
+            text.Append(distances[i].ToString(CultureInfo.InvariantCulture)).Append('|').Append(kept[distances[i]]);
+        }
+        store.SetString(StoreKey, text.ToString());
         store.Flush();
     }
 
@@ -72,12 +84,19 @@ public static class WalkShelf
     }
 
     // With a shared leaderboard the local list goes on beside it, and the shelf follows that list.
-    private static HashSet<long>? Listed() => GameServices.Client switch
+    private static HashSet<long>? Listed()
     {
-        LocalGameServicesClient local => local.Entries.Select(e => e.Distance).ToHashSet(),
-        IKeepsLocalList online => online.Local.Entries.Select(e => e.Distance).ToHashSet(),
-        _ => null,
-    };
+        var entries = GameServices.Client switch
+        {
+            LocalGameServicesClient local => local.Entries,
+            IKeepsLocalList online => online.Local.Entries,
+            _ => null,
+        };
+        if (entries == null) return null;
+        var listed = new HashSet<long>();
+        for (int i = 0; i < entries.Count; i++) listed.Add(entries[i].Distance);
+        return listed;
+    }
 
     private static Dictionary<long, string> Read(ISettingsStore store)
     {

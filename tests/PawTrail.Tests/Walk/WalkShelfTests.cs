@@ -32,11 +32,45 @@ public sealed class WalkShelfTests
             Assert.Null(WalkShelf.Find(5));
             for (int d = 3; d <= 12; d++) Assert.Equal((ulong)d, WalkShelf.Find(d * 100)!.Seed);
             Assert.Equal(10, store.Committed[WalkShelf.StoreKey].Split('\n').Length);
+            // A walk the list does not hold keeps no log, however far it went.
+            WalkShelf.Keep(5000, Log(50));
+            Assert.Null(WalkShelf.Find(5000));
+            Assert.Equal((ulong)12, WalkShelf.Find(1200)!.Seed);
         }
         finally
         {
             PlatformServices.Store = oldStore;
             GameServices.Client = oldClient;
         }
+    }
+
+    [Fact]
+    public void Without_a_local_list_the_ten_furthest_walks_keep_their_logs_best_first()
+    {
+        var (oldStore, oldClient) = (PlatformServices.Store, GameServices.Client);
+        try
+        {
+            var store = new MemorySettingsStore();
+            PlatformServices.Store = store;
+            GameServices.Client = new NullGameServicesClient();
+            foreach (int d in new[] { 7, 3, 12, 1, 9, 11, 2, 5, 10, 4, 8, 6 }) WalkShelf.Keep(d * 100, Log(d));
+            Assert.Null(WalkShelf.Find(100));
+            Assert.Null(WalkShelf.Find(200));
+            for (int d = 3; d <= 12; d++) Assert.Equal((ulong)d, WalkShelf.Find(d * 100)!.Seed);
+            var lines = store.Committed[WalkShelf.StoreKey].Split('\n');
+            Assert.Equal(Enumerable.Range(3, 10).Reverse().Select(d => (d * 100).ToString()), lines.Select(l => l[..l.IndexOf('|')]));
+        }
+        finally
+        {
+            PlatformServices.Store = oldStore;
+            GameServices.Client = oldClient;
+        }
+    }
+
+    private static WalkLog Log(int seed)
+    {
+        var log = new WalkLog("2.2.2", 1, 0, (ulong)seed);
+        log.Add(WalkMove.Sweep(SweepDirection.Up, seed));
+        return log;
     }
 }

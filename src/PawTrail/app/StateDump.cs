@@ -37,6 +37,8 @@ public static class StateDump
         w.WriteNumber(nameof(GamePlayMgr.stageChangeNum), live?.stageChangeNum ?? 0);
         w.WriteNumber(nameof(GamePlayMgr.animalNum), live?.animalNum ?? 0);
         w.WriteBoolean("boardReady", ScriptConditions.BoardReady(world));
+        // A text field takes the keys: a program typing into the window waits on this.
+        w.WriteBoolean("typing", world.TextCapture != null);
     }
 
 }

@@ -1,8 +1,8 @@
-using PawTrail.Rules;
 using PawTrail.Engine;
 using PawTrail.Platform;
 using PawTrail.Platform.Settings;
 using PawTrail.Platform.Statics;
+using PawTrail.Rules;
 
 namespace PawTrail.State;
 

@@ -119,18 +119,9 @@ public sealed class WindowedRunTests
         {
             // xdotool's click sends the press and the release back to back: they land in one frame.
             // Each step waits on the game's state file, never on a clock; the game ends on SIGTERM.
-            string game = $"{GameProcess.DotnetHost()} {Path.Combine(AppContext.BaseDirectory, "PawTrail.dll")}";
             string state = Path.Combine(data, "state-file.json");
             string script = $$"""
-                {{game}} --skip-intro --window 450x800 --dump-state --state-file {{state}} --data-dir {{data}} &
-                pid=$!
-                until_state() {
-                  while kill -0 $pid 2>/dev/null; do grep -q "$1" {{state}} 2>/dev/null && return 0; sleep 0.05; done
-                  echo "the game ended before $1" >&2; exit 1
-                }
-                wid=""
-                while [ -z "$wid" ]; do kill -0 $pid || exit 1; wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); sleep 0.05; done
-                until_state '"menuChk": 11,'
+                {{StartAtNotice(data, state)}}
                 xdotool mousemove --window "$wid" {{(int)close.X}} {{(int)close.Y}} click 1
                 until_state '"boardReady": true'
                 xdotool mousemove --window "$wid" {{(int)at.X}} {{(int)at.Y}} click 1
@@ -149,6 +140,24 @@ public sealed class WindowedRunTests
         {
             Directory.Delete(data, true);
         }
+    }
+
+    // Starts the game in a 450x800 window at the start notice, with its state file: the script then
+    // has $pid, $wid and until_state, which waits on the state file until the game holds a text.
+    private static string StartAtNotice(string data, string state)
+    {
+        string game = $"{GameProcess.DotnetHost()} {Path.Combine(AppContext.BaseDirectory, "PawTrail.dll")}";
+        return $$"""
+            {{game}} --skip-intro --window 450x800 --dump-state --state-file {{state}} --data-dir {{data}} &
+            pid=$!
+            until_state() {
+              while kill -0 $pid 2>/dev/null; do grep -q "$1" {{state}} 2>/dev/null && return 0; sleep 0.05; done
+              echo "the game ended before $1" >&2; exit 1
+            }
+            wid=""
+            while [ -z "$wid" ]; do kill -0 $pid || exit 1; wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); sleep 0.05; done
+            until_state '"menuChk": 11,'
+            """;
     }
 
     [SkippableFact]
@@ -171,25 +180,17 @@ public sealed class WindowedRunTests
         {
             // The characters come through the window's own character input (with Shift for ':'), the
             // Backspace through its keys; the store is written by the save request the Enter raises.
-            string game = $"{GameProcess.DotnetHost()} {Path.Combine(AppContext.BaseDirectory, "PawTrail.dll")}";
             string state = Path.Combine(data, "state-file.json");
             string store = Path.Combine(data, "store.json");
             string script = $$"""
-                {{game}} --skip-intro --window 450x800 --dump-state --state-file {{state}} --data-dir {{data}} &
-                pid=$!
-                until_state() {
-                  while kill -0 $pid 2>/dev/null; do grep -q "$1" {{state}} 2>/dev/null && return 0; sleep 0.05; done
-                  echo "the game ended before $1" >&2; exit 1
-                }
-                wid=""
-                while [ -z "$wid" ]; do kill -0 $pid || exit 1; wid=$(xdotool search --name '^PawTrail$' 2>/dev/null | head -1); sleep 0.05; done
-                until_state '"menuChk": 11,'
+                {{StartAtNotice(data, state)}}
                 {{Click("NoticeClose")}}
                 until_state '"boardReady": true'
                 {{Click("OptionsButton")}}
                 until_state '"menuChk": 10,'
                 {{Click("SettingsButton")}}
                 {{Click("LeaderboardAddress")}}
+                until_state '"typing": true'
                 xdotool type --window "$wid" --delay 30 'http://127.0.0.1:9/xx'
                 xdotool key --window "$wid" BackSpace BackSpace Return
                 n=0

@@ -54,7 +54,8 @@ public sealed class SwipePress
         _timer += dt * 20f;
         if (_timer <= 1f) return false;
         bool stillHeld = held && !_released;
-        var at = stillHeld ? pointer : _releasedAt;
+        // A release the press saw is judged where it happened; one it never saw, where the pointer is.
+        var at = _released ? _releasedAt : pointer;
         if (stillHeld && !SwipeJudge.FarEnough(Start, at)) return false;
         JudgedAt = at;
         Cancel();
